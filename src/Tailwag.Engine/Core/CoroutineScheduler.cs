@@ -1,0 +1,272 @@
+using System.Collections;
+
+namespace Tailwag.Engine.Core;
+
+/// <summary>
+/// Drives every routine of one engine instance. Frame, seconds and condition waits resume after Update;
+/// fixed-step waits after each fixed step; end-of-frame waits after drawing.
+/// </summary>
+internal sealed class CoroutineScheduler(EngineContext context)
+{
+    private List<Coroutine> _frame = new();
+    private List<Coroutine> _fixed = new();
+    private List<Coroutine> _endOfFrame = new();
+    private List<Coroutine> _scratch = new();
+    private int _fixedStepCount;
+
+    public int RunningCount => _frame.Count + _fixed.Count + _endOfFrame.Count;
+
+    public Coroutine Start(Behaviour owner, IEnumerator routine)
+    {
+        var c = new Coroutine(owner, routine);
+        if (!owner.IsAlive() || !owner.GameObject.ActiveInHierarchy)
+        {
+            Log.Error($"Coroutine couldn't be started because '{owner.Name}' is inactive or destroyed");
+            c.IsDone = true;
+            return c;
+        }
+        Advance(c);
+        return c;
+    }
+
+    public void Stop(Coroutine c)
+    {
+        if (!c.IsDone)
+        {
+            c.IsDone = true;
+            ReleaseWaiters(c);
+        }
+    }
+
+    public void Stop(Behaviour owner, IEnumerator routine)
+    {
+        StopWhere(_frame, c => c.Owner == owner && c.Routine == routine);
+        StopWhere(_fixed, c => c.Owner == owner && c.Routine == routine);
+        StopWhere(_endOfFrame, c => c.Owner == owner && c.Routine == routine);
+    }
+
+    public void StopAll(Behaviour owner)
+    {
+        StopWhere(_frame, c => c.Owner == owner);
+        StopWhere(_fixed, c => c.Owner == owner);
+        StopWhere(_endOfFrame, c => c.Owner == owner);
+    }
+
+    /// <summary>Stops the routines of every behaviour on this object.</summary>
+    public void StopAll(GameObject go)
+    {
+        if (RunningCount == 0)
+        {
+            return;
+        }
+        StopWhere(_frame, c => c.Owner.IsAttached && c.Owner.GameObject == go);
+        StopWhere(_fixed, c => c.Owner.IsAttached && c.Owner.GameObject == go);
+        StopWhere(_endOfFrame, c => c.Owner.IsAttached && c.Owner.GameObject == go);
+    }
+
+    private void StopWhere(List<Coroutine> list, Predicate<Coroutine> match)
+    {
+        foreach (var c in list)
+        {
+            if (!c.IsDone && match(c))
+            {
+                Stop(c);
+            }
+        }
+    }
+
+    public void RunFixedStep()
+    {
+        _fixedStepCount++;
+        Run(ref _fixed, c => _fixedStepCount >= c.ReadyFixedStep);
+    }
+
+    public void RunFrame()
+    {
+        var frame = context.Time.FrameCount;
+        var scaled = context.Time.ScaledTime;
+        var unscaled = context.Time.UnscaledTime;
+        Run(ref _frame, c => frame >= c.ReadyFrame && c.Wait switch
+        {
+            CoroutineWait.ScaledSeconds => scaled >= c.WakeAt - 1e-9,
+            CoroutineWait.RealSeconds => unscaled >= c.WakeAt - 1e-9,
+            CoroutineWait.Condition => CheckCondition(c),
+            _ => true,
+        });
+    }
+
+    public void RunEndOfFrame()
+    {
+        var frame = context.Time.FrameCount;
+        Run(ref _endOfFrame, c => frame >= c.ReadyFrame);
+    }
+
+    private static bool CheckCondition(Coroutine c)
+    {
+        try
+        {
+            return c.Condition!() == c.ConditionValue;
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"Wait condition of a routine on '{c.Owner.Name}'");
+            return true;
+        }
+    }
+
+    // The list is swapped out while it runs, so routines that re-queue go to a fresh list and wait for the next pass.
+    private void Run(ref List<Coroutine> list, Func<Coroutine, bool> ready)
+    {
+        if (list.Count == 0)
+        {
+            return;
+        }
+        (_scratch, list) = (list, _scratch);
+        var running = _scratch;
+        for (var i = 0; i < running.Count; i++)
+        {
+            var c = running[i];
+            if (c.IsDone)
+            {
+                continue;
+            }
+            if (!c.Owner.IsAlive())
+            {
+                Stop(c);
+                continue;
+            }
+            if (ready(c))
+            {
+                Advance(c);
+            }
+            else
+            {
+                list.Add(c);
+            }
+        }
+        running.Clear();
+        _scratch = running;
+    }
+
+    private void Advance(Coroutine c)
+    {
+        while (true)
+        {
+            if (c.IsDone)
+            {
+                return;
+            }
+            var top = c.Stack.Peek();
+            bool moved;
+            try
+            {
+                moved = top.MoveNext();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"Routine on '{c.Owner.Name}' ({c.Owner.GetType().Name})");
+                Finish(c);
+                return;
+            }
+            if (c.IsDone)
+            {
+                return;
+            }
+            if (!moved)
+            {
+                c.Stack.Pop();
+                if (c.Stack.Count == 0)
+                {
+                    Finish(c);
+                    return;
+                }
+                continue;
+            }
+            if (top.Current is IEnumerator nested)
+            {
+                c.Stack.Push(nested);
+                continue;
+            }
+            Park(c, top.Current);
+            return;
+        }
+    }
+
+    private void Park(Coroutine c, object? instruction)
+    {
+        var t = context.Time;
+        c.ReadyFrame = t.FrameCount + 1;
+        c.Condition = null;
+        switch (instruction)
+        {
+            case WaitForSeconds w:
+                c.Wait = CoroutineWait.ScaledSeconds;
+                c.WakeAt = t.ScaledTime + w.Seconds;
+                _frame.Add(c);
+                break;
+            case WaitForSecondsRealtime w:
+                c.Wait = CoroutineWait.RealSeconds;
+                c.WakeAt = t.UnscaledTime + w.Seconds;
+                _frame.Add(c);
+                break;
+            case WaitForFixedUpdate:
+                c.Wait = CoroutineWait.FixedStep;
+                c.ReadyFixedStep = _fixedStepCount + 1;
+                _fixed.Add(c);
+                break;
+            case WaitForEndOfFrame:
+                c.Wait = CoroutineWait.EndOfFrame;
+                c.ReadyFrame = context.InEndOfFrame ? t.FrameCount + 1 : t.FrameCount;
+                _endOfFrame.Add(c);
+                break;
+            case WaitUntil w:
+                WaitFor(c, w.Condition, true);
+                break;
+            case WaitWhile w:
+                WaitFor(c, w.Condition, false);
+                break;
+            case AsyncOperation op:
+                WaitFor(c, () => op.IsDone, true);
+                break;
+            case Coroutine other when !other.IsDone:
+                c.Wait = CoroutineWait.OtherRoutine;
+                (other.Waiters ??= new List<Coroutine>(1)).Add(c);
+                break;
+            default:
+                c.Wait = CoroutineWait.Frame;
+                _frame.Add(c);
+                break;
+        }
+    }
+
+    private void WaitFor(Coroutine c, Func<bool> condition, bool value)
+    {
+        c.Wait = CoroutineWait.Condition;
+        c.Condition = condition;
+        c.ConditionValue = value;
+        _frame.Add(c);
+    }
+
+    private void Finish(Coroutine c)
+    {
+        c.IsDone = true;
+        ReleaseWaiters(c);
+    }
+
+    private void ReleaseWaiters(Coroutine c)
+    {
+        var waiters = c.Waiters;
+        c.Waiters = null;
+        if (waiters is null)
+        {
+            return;
+        }
+        foreach (var w in waiters)
+        {
+            if (!w.IsDone && w.Owner.IsAlive())
+            {
+                Advance(w);
+            }
+        }
+    }
+}

@@ -1,0 +1,407 @@
+namespace Tailwag.Engine.Core;
+
+public sealed partial class EngineContext
+{
+    private readonly List<GameObject> _built = new();
+    private readonly BehaviourList _update = new(Behaviour.Callbacks.Update);
+    private readonly BehaviourList _lateUpdate = new(Behaviour.Callbacks.LateUpdate);
+    private readonly BehaviourList _fixedUpdate = new(Behaviour.Callbacks.FixedUpdate);
+    private readonly List<Behaviour> _pendingStart = new();
+    private readonly List<EngineObject> _pendingDestroy = new();
+    private readonly List<(EngineObject Target, double DueAt)> _delayedDestroy = new();
+    private int _buildDepth;
+
+    internal bool IsBuilding => _buildDepth > 0;
+
+    /// <summary>Number of behaviours that receive Update (for tooling and benchmarks).</summary>
+    public int UpdatingBehaviourCount => _update.LiveCount;
+
+    internal void BeginBuild() => _buildDepth++;
+
+    /// <summary>Ends a template or scene build; at the outermost level every built object wakes.</summary>
+    internal void EndBuild()
+    {
+        if (--_buildDepth > 0)
+        {
+            return;
+        }
+        var built = _built.ToArray();
+        _built.Clear();
+        foreach (var go in built)
+        {
+            go.Woken = true;
+        }
+        foreach (var go in built)
+        {
+            if (!go.IsDestroyed && go.ActiveInHierarchy)
+            {
+                WakeBehaviours(go);
+            }
+        }
+    }
+
+    internal GameObject Instantiate(Template template, Transform? parent, bool worldPositionStays, Action<GameObject>? configure = null)
+    {
+        BeginBuild();
+        GameObject root;
+        try
+        {
+            root = template.Build();
+            root.Name = template.Name + "(Clone)";
+            if (parent is not null)
+            {
+                root.Transform.SetParent(parent, worldPositionStays);
+            }
+            configure?.Invoke(root);
+        }
+        finally
+        {
+            EndBuild();
+        }
+        return root;
+    }
+
+    internal void OnObjectCreated(GameObject go)
+    {
+        if (IsBuilding)
+        {
+            _built.Add(go);
+        }
+        else
+        {
+            go.Woken = true;
+        }
+    }
+
+    internal void OnComponentAdded(Component component)
+    {
+        if (component is not Behaviour b || !b.GameObject.Woken || !b.GameObject.ActiveInHierarchy)
+        {
+            return;
+        }
+        CallAwake(b);
+        if (b.Enabled && !b.IsDestroyed)
+        {
+            CallEnable(b);
+        }
+    }
+
+    internal void OnBecameActive(GameObject go)
+    {
+        if (go.Woken)
+        {
+            WakeBehaviours(go);
+        }
+    }
+
+    internal void OnBecameInactive(GameObject go)
+    {
+        if (!go.Woken)
+        {
+            return;
+        }
+        var components = go._components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Behaviour { EnabledCalled: true } b)
+            {
+                CallDisable(b);
+            }
+        }
+        Coroutines.StopAll(go);
+    }
+
+    internal void OnBehaviourEnabledChanged(Behaviour b)
+    {
+        var go = b.GameObject;
+        if (!go.Woken || !go.ActiveInHierarchy)
+        {
+            return;
+        }
+        if (b.Enabled && !b.EnabledCalled)
+        {
+            if (!b.Awoken)
+            {
+                CallAwake(b);
+            }
+            CallEnable(b);
+        }
+        else if (!b.Enabled && b.EnabledCalled)
+        {
+            CallDisable(b);
+        }
+    }
+
+    private void WakeBehaviours(GameObject go)
+    {
+        var components = go._components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Behaviour b || b.IsDestroyed)
+            {
+                continue;
+            }
+            if (!b.Awoken)
+            {
+                CallAwake(b);
+            }
+            if (b.Enabled && !b.EnabledCalled && go.ActiveInHierarchy && !b.IsDestroyed)
+            {
+                CallEnable(b);
+            }
+        }
+    }
+
+    private static void CallAwake(Behaviour b)
+    {
+        b.Awoken = true;
+        try
+        {
+            b.Awake();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"{b.GetType().Name}.Awake on '{b.Name}'");
+        }
+    }
+
+    private void CallEnable(Behaviour b)
+    {
+        b.EnabledCalled = true;
+        if (b.Started)
+        {
+            AddToUpdateLists(b);
+        }
+        else if (!b.StartPending)
+        {
+            b.StartPending = true;
+            _pendingStart.Add(b);
+        }
+        try
+        {
+            b.OnEnable();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"{b.GetType().Name}.OnEnable on '{b.Name}'");
+        }
+    }
+
+    private void CallDisable(Behaviour b)
+    {
+        b.EnabledCalled = false;
+        RemoveFromUpdateLists(b);
+        try
+        {
+            b.OnDisable();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"{b.GetType().Name}.OnDisable on '{b.Name}'");
+        }
+    }
+
+    /// <summary>Runs Start for every behaviour that became enabled since the last frame and is still enabled.</summary>
+    internal void RunPendingStarts()
+    {
+        while (_pendingStart.Count > 0)
+        {
+            var batch = _pendingStart.ToArray();
+            _pendingStart.Clear();
+            foreach (var b in batch)
+            {
+                b.StartPending = false;
+                if (b.Started || b.IsDestroyed || !b.EnabledCalled)
+                {
+                    continue;
+                }
+                b.Started = true;
+                try
+                {
+                    b.Start();
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e, $"{b.GetType().Name}.Start on '{b.Name}'");
+                }
+                if (b.EnabledCalled && !b.IsDestroyed)
+                {
+                    AddToUpdateLists(b);
+                }
+            }
+        }
+    }
+
+    private void AddToUpdateLists(Behaviour b)
+    {
+        _update.Add(b);
+        _lateUpdate.Add(b);
+        _fixedUpdate.Add(b);
+    }
+
+    private void RemoveFromUpdateLists(Behaviour b)
+    {
+        _update.Remove(b);
+        _lateUpdate.Remove(b);
+        _fixedUpdate.Remove(b);
+    }
+
+    internal void Destroy(EngineObject obj, float delay)
+    {
+        if (delay > 0f)
+        {
+            _delayedDestroy.Add((obj, Time.ScaledTime + delay));
+            return;
+        }
+        if (obj.IsDestroyPending)
+        {
+            return;
+        }
+        obj.IsDestroyPending = true;
+        _pendingDestroy.Add(obj);
+    }
+
+    /// <summary>Removes objects whose destroy was requested (end of frame).</summary>
+    internal void FlushDestroyed()
+    {
+        if (_delayedDestroy.Count > 0)
+        {
+            for (var i = _delayedDestroy.Count - 1; i >= 0; i--)
+            {
+                if (Time.ScaledTime >= _delayedDestroy[i].DueAt - 1e-9)
+                {
+                    Destroy(_delayedDestroy[i].Target, 0f);
+                    _delayedDestroy.RemoveAt(i);
+                }
+            }
+        }
+        while (_pendingDestroy.Count > 0)
+        {
+            var batch = _pendingDestroy.ToArray();
+            _pendingDestroy.Clear();
+            foreach (var obj in batch)
+            {
+                DestroyNow(obj);
+            }
+        }
+        _update.Compact();
+        _lateUpdate.Compact();
+        _fixedUpdate.Compact();
+    }
+
+    internal void DestroyNow(EngineObject obj)
+    {
+        if (obj.IsDestroyed)
+        {
+            return;
+        }
+        switch (obj)
+        {
+            case GameObject go:
+                DestroyTree(go);
+                break;
+            case Transform t:
+                Log.Error($"A transform cannot be destroyed on its own; destroy '{t.Name}' instead");
+                break;
+            case Component c:
+                DestroyComponent(c);
+                break;
+        }
+    }
+
+    private void DestroyTree(GameObject go)
+    {
+        var all = new List<GameObject>();
+        Collect(go, all);
+        // Teardown order: every OnDisable first, then every OnDestroy.
+        foreach (var o in all)
+        {
+            if (!o.Woken)
+            {
+                continue;
+            }
+            foreach (var c in o._components.ToArray())
+            {
+                if (c is Behaviour { EnabledCalled: true } b)
+                {
+                    CallDisable(b);
+                }
+            }
+        }
+        foreach (var o in all)
+        {
+            foreach (var c in o._components.ToArray())
+            {
+                if (c is Behaviour { Awoken: true } b)
+                {
+                    try
+                    {
+                        b.OnDestroy();
+                    }
+                    catch (Exception e)
+                    {
+                        Log.Exception(e, $"{b.GetType().Name}.OnDestroy on '{b.Name}'");
+                    }
+                }
+            }
+        }
+        foreach (var o in all)
+        {
+            Coroutines.StopAll(o);
+            foreach (var c in o._components)
+            {
+                if (c is Behaviour b)
+                {
+                    RemoveFromUpdateLists(b);
+                    Invokes.Cancel(b, null);
+                }
+                c.IsDestroyed = true;
+            }
+            o.IsDestroyed = true;
+        }
+        if (go.Transform.Parent is null)
+        {
+            Scenes.RemoveRoot(go);
+        }
+        else
+        {
+            go.Transform.DetachFromParentForDestroy();
+        }
+    }
+
+    private static void Collect(GameObject go, List<GameObject> into)
+    {
+        into.Add(go);
+        for (var i = 0; i < go.Transform.ChildCount; i++)
+        {
+            Collect(go.Transform.GetChild(i).GameObject, into);
+        }
+    }
+
+    private void DestroyComponent(Component c)
+    {
+        if (c is Behaviour b)
+        {
+            if (b.EnabledCalled)
+            {
+                CallDisable(b);
+            }
+            if (b.Awoken)
+            {
+                try
+                {
+                    b.OnDestroy();
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e, $"{b.GetType().Name}.OnDestroy on '{b.Name}'");
+                }
+            }
+            Coroutines.StopAll(b);
+            Invokes.Cancel(b, null);
+            RemoveFromUpdateLists(b);
+        }
+        c.IsDestroyed = true;
+        c.GameObject.RemoveComponent(c);
+    }
+}

@@ -1,0 +1,13 @@
+namespace Tailwag.Engine.Core;
+
+/// <summary>
+/// A value that belongs to the running engine instance, made on first use. Game statics keep their state
+/// in one of these so that a new host starts from a clean slate.
+/// </summary>
+public sealed class EngineLocal<T>(Func<T> create) where T : class
+{
+    public T Value => EngineContext.Current.GetLocal(this, create);
+
+    /// <summary>True when the current instance has made the value already.</summary>
+    public bool HasValue => EngineContext.CurrentOrNull?.HasLocal(this) ?? false;
+}

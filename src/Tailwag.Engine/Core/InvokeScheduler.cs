@@ -1,0 +1,101 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Tailwag.Engine.Core;
+
+/// <summary>
+/// Delayed calls of a behaviour's method by name, run after the frame's routines in scaled time.
+/// A call scheduled with a delay of 0 or less runs in the next pass, never in the pass that scheduled it.
+/// </summary>
+internal sealed class InvokeScheduler(EngineContext context)
+{
+    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> s_methods = new();
+    private readonly List<Entry> _entries = new();
+    private int _pass;
+
+    private sealed class Entry
+    {
+        public required Behaviour Owner;
+        public required string Name;
+        public required MethodInfo Method;
+        public double DueAt;
+        public float RepeatRate;
+        public int SchedulePass;
+        public bool Cancelled;
+    }
+
+    public void Schedule(Behaviour owner, string name, float delay, float repeatRate)
+    {
+        var method = s_methods.GetOrAdd((owner.GetType(), name), key =>
+            key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes));
+        if (method is null)
+        {
+            Log.Error($"Trying to invoke method {owner.GetType().Name}.{name}, which couldn't be called");
+            return;
+        }
+        _entries.Add(new Entry
+        {
+            Owner = owner,
+            Name = name,
+            Method = method,
+            DueAt = context.Time.ScaledTime + Math.Max(0f, delay),
+            RepeatRate = repeatRate,
+            SchedulePass = _pass,
+        });
+    }
+
+    public void Cancel(Behaviour owner, string? name)
+    {
+        foreach (var e in _entries)
+        {
+            if (e.Owner == owner && (name is null || e.Name == name))
+            {
+                e.Cancelled = true;
+            }
+        }
+    }
+
+    public bool IsPending(Behaviour owner, string? name) =>
+        _entries.Exists(e => !e.Cancelled && e.Owner == owner && (name is null || e.Name == name));
+
+    public void Run()
+    {
+        _pass++;
+        if (_entries.Count == 0)
+        {
+            return;
+        }
+        var now = context.Time.ScaledTime;
+        var count = _entries.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var e = _entries[i];
+            if (e.Cancelled || e.SchedulePass >= _pass || now < e.DueAt - 1e-9)
+            {
+                continue;
+            }
+            if (!e.Owner.IsAlive())
+            {
+                e.Cancelled = true;
+                continue;
+            }
+            if (e.RepeatRate > 0f)
+            {
+                e.DueAt += e.RepeatRate;
+            }
+            else
+            {
+                e.Cancelled = true;
+            }
+            try
+            {
+                e.Method.Invoke(e.Owner, null);
+            }
+            catch (TargetInvocationException ex)
+            {
+                Log.Exception(ex.InnerException ?? ex, $"Delayed call {e.Owner.GetType().Name}.{e.Name}");
+            }
+        }
+        _entries.RemoveAll(static e => e.Cancelled);
+    }
+}

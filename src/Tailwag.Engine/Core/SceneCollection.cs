@@ -1,0 +1,242 @@
+namespace Tailwag.Engine.Core;
+
+/// <summary>
+/// The registered and loaded scenes of one engine instance. Loads and unloads requested during a
+/// frame complete at the start of the next one.
+/// </summary>
+public sealed class SceneCollection
+{
+    private readonly EngineContext _context;
+    private readonly Dictionary<string, Action> _builders = new(StringComparer.Ordinal);
+    private readonly List<Scene> _loaded = new();
+    private readonly List<PendingOperation> _pending = new();
+    private readonly Stack<Scene> _building = new();
+    private Scene? _persistent;
+
+    internal SceneCollection(EngineContext context) => _context = context;
+
+    private sealed record PendingOperation(string? Name, LoadSceneMode Mode, Scene? Unload, AsyncOperation Operation);
+
+    /// <summary>Raised after a scene's objects have woken (Awake, OnEnable), before their Start.</summary>
+    public event Action<Scene, LoadSceneMode>? SceneLoaded;
+
+    public event Action<Scene>? SceneUnloaded;
+
+    /// <summary>Registers a scene by name; the builder creates its objects, which land in that scene.</summary>
+    public void Register(string name, Action build) => _builders[name] = build;
+
+    public bool IsRegistered(string name) => _builders.ContainsKey(name);
+
+    public IEnumerable<string> RegisteredNames => _builders.Keys;
+
+    /// <summary>Loaded scenes in load order (the persistent holder of surviving objects is not listed).</summary>
+    public IReadOnlyList<Scene> Loaded => _loaded;
+
+    public Scene? ActiveScene { get; private set; }
+
+    public AsyncOperation RequestLoad(string name, LoadSceneMode mode)
+    {
+        if (!_builders.ContainsKey(name))
+        {
+            throw new InvalidOperationException($"Scene '{name}' is not registered");
+        }
+        var op = new AsyncOperation();
+        _pending.Add(new PendingOperation(name, mode, null, op));
+        return op;
+    }
+
+    public AsyncOperation RequestUnload(Scene scene)
+    {
+        var op = new AsyncOperation();
+        if (!scene.IsLoaded || scene.UnloadRequested)
+        {
+            op.Complete();
+            return op;
+        }
+        scene.UnloadRequested = true;
+        _pending.Add(new PendingOperation(null, LoadSceneMode.Additive, scene, op));
+        return op;
+    }
+
+    internal bool HasPending => _pending.Count > 0;
+
+    /// <summary>Completes the loads and unloads requested before this frame, in request order.</summary>
+    internal void CompletePending()
+    {
+        if (_pending.Count == 0)
+        {
+            return;
+        }
+        var batch = _pending.ToArray();
+        _pending.Clear();
+        foreach (var p in batch)
+        {
+            if (p.Unload is not null)
+            {
+                Unload(p.Unload);
+            }
+            else
+            {
+                Load(p.Name!, p.Mode);
+            }
+            p.Operation.Complete();
+        }
+    }
+
+    private void Load(string name, LoadSceneMode mode)
+    {
+        if (mode == LoadSceneMode.Single)
+        {
+            foreach (var old in _loaded.ToArray())
+            {
+                Unload(old);
+            }
+        }
+        var scene = new Scene(name);
+        _loaded.Add(scene);
+        if (mode == LoadSceneMode.Single || ActiveScene is null)
+        {
+            ActiveScene = scene;
+        }
+        Log.Info($"Scene loaded: {name} ({mode})");
+        _building.Push(scene);
+        _context.BeginBuild();
+        try
+        {
+            _builders[name]();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"Building scene '{name}'");
+        }
+        finally
+        {
+            _building.Pop();
+            _context.EndBuild();
+        }
+        scene.IsLoaded = true;
+        try
+        {
+            SceneLoaded?.Invoke(scene, mode);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"Scene-loaded handler for '{name}'");
+        }
+    }
+
+    private void Unload(Scene scene)
+    {
+        if (!_loaded.Contains(scene))
+        {
+            return;
+        }
+        foreach (var root in scene._roots.ToArray())
+        {
+            _context.DestroyNow(root);
+        }
+        scene._roots.Clear();
+        scene.IsLoaded = false;
+        _loaded.Remove(scene);
+        if (ActiveScene == scene)
+        {
+            ActiveScene = _loaded.Count > 0 ? _loaded[0] : null;
+        }
+        Log.Info($"Scene unloaded: {scene.Name}");
+        try
+        {
+            SceneUnloaded?.Invoke(scene);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"Scene-unloaded handler for '{scene.Name}'");
+        }
+    }
+
+    internal Scene TargetSceneForNewObjects()
+    {
+        if (_building.Count > 0)
+        {
+            return _building.Peek();
+        }
+        if (ActiveScene is not null)
+        {
+            return ActiveScene;
+        }
+        // Objects made before any scene has loaded (tools, tests) get a scene of their own.
+        var untitled = new Scene("Untitled") { IsLoaded = true };
+        _loaded.Add(untitled);
+        ActiveScene = untitled;
+        return untitled;
+    }
+
+    internal Scene Persistent => _persistent ??= new Scene("DontDestroyOnLoad") { IsLoaded = true };
+
+    internal void AddNewRoot(GameObject go) => AddRoot(go, TargetSceneForNewObjects());
+
+    internal void AddRoot(GameObject go, Scene scene)
+    {
+        go.OwnScene = scene;
+        scene._roots.Add(go);
+    }
+
+    internal void RemoveRoot(GameObject go)
+    {
+        go.OwnScene?._roots.Remove(go);
+        go.OwnScene = null;
+    }
+
+    internal void MoveToPersistent(GameObject root)
+    {
+        if (root.OwnScene == Persistent)
+        {
+            return;
+        }
+        RemoveRoot(root);
+        AddRoot(root, Persistent);
+    }
+
+    /// <summary>Root objects of every loaded scene, the persistent ones last.</summary>
+    internal IEnumerable<GameObject> RootObjects()
+    {
+        for (var s = 0; s < _loaded.Count; s++)
+        {
+            var roots = _loaded[s]._roots;
+            for (var i = 0; i < roots.Count; i++)
+            {
+                yield return roots[i];
+            }
+        }
+        if (_persistent is not null)
+        {
+            var roots = _persistent._roots;
+            for (var i = 0; i < roots.Count; i++)
+            {
+                yield return roots[i];
+            }
+        }
+    }
+
+    /// <summary>Every live object of the loaded scenes, depth first in hierarchy order.</summary>
+    internal IEnumerable<GameObject> AllObjects()
+    {
+        var stack = new Stack<Transform>();
+        foreach (var root in RootObjects().ToArray())
+        {
+            stack.Push(root.Transform);
+            while (stack.Count > 0)
+            {
+                var t = stack.Pop();
+                if (t.IsDestroyed)
+                {
+                    continue;
+                }
+                yield return t.GameObject;
+                for (var i = t.ChildCount - 1; i >= 0; i--)
+                {
+                    stack.Push(t.GetChild(i));
+                }
+            }
+        }
+    }
+}

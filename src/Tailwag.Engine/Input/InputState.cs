@@ -1,0 +1,84 @@
+using System.Numerics;
+
+namespace Tailwag.Engine.Input;
+
+/// <summary>
+/// The input of one frame, sampled once per frame from queued platform events. A press and a release
+/// of the same button never land in one frame: the later event waits for the next frame.
+/// </summary>
+public sealed class InputState
+{
+    private readonly Queue<InputEvent> _queue = new();
+    private readonly bool[] _keyHeld = new bool[Enum.GetValues<KeyCode>().Length];
+    private readonly bool[] _keyDown = new bool[Enum.GetValues<KeyCode>().Length];
+    private readonly bool[] _keyUp = new bool[Enum.GetValues<KeyCode>().Length];
+    private Vector2 _previousPosition;
+    private bool _hasPosition;
+
+    public Vector2 PointerPosition { get; private set; }
+    public Vector2 PointerDelta { get; private set; }
+    public bool PointerHeld { get; private set; }
+    public bool PointerPressed { get; private set; }
+    public bool PointerReleased { get; private set; }
+    public float ScrollDelta { get; set; }
+
+    public bool KeyHeld(KeyCode key) => _keyHeld[(int)key];
+    public bool KeyPressed(KeyCode key) => _keyDown[(int)key];
+    public bool KeyReleased(KeyCode key) => _keyUp[(int)key];
+
+    /// <summary>Queues an event for the next sample.</summary>
+    public void Enqueue(InputEvent e) => _queue.Enqueue(e);
+
+    /// <summary>Applies the queued events for this frame.</summary>
+    public void Sample()
+    {
+        PointerPressed = false;
+        PointerReleased = false;
+        Array.Clear(_keyDown);
+        Array.Clear(_keyUp);
+        var pointerChanged = false;
+        while (_queue.TryPeek(out var e))
+        {
+            switch (e.Kind)
+            {
+                case InputEventKind.PointerMove:
+                    PointerPosition = e.Position;
+                    break;
+                case InputEventKind.PointerDown or InputEventKind.PointerUp:
+                    if (pointerChanged)
+                    {
+                        goto done;
+                    }
+                    PointerPosition = e.Position;
+                    var down = e.Kind == InputEventKind.PointerDown;
+                    if (down != PointerHeld)
+                    {
+                        PointerHeld = down;
+                        PointerPressed = down;
+                        PointerReleased = !down;
+                        pointerChanged = true;
+                    }
+                    break;
+                case InputEventKind.KeyDown or InputEventKind.KeyUp:
+                    var k = (int)e.Key;
+                    if (_keyDown[k] || _keyUp[k])
+                    {
+                        goto done;
+                    }
+                    var keyDown = e.Kind == InputEventKind.KeyDown;
+                    if (keyDown != _keyHeld[k])
+                    {
+                        _keyHeld[k] = keyDown;
+                        _keyDown[k] = keyDown;
+                        _keyUp[k] = !keyDown;
+                    }
+                    break;
+            }
+            _queue.Dequeue();
+        }
+    done:
+        PointerDelta = _hasPosition ? PointerPosition - _previousPosition : Vector2.Zero;
+        _previousPosition = PointerPosition;
+        _hasPosition = true;
+    }
+}
