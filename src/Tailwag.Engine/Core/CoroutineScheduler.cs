@@ -78,27 +78,35 @@ internal sealed class CoroutineScheduler(EngineContext context)
     public void RunFixedStep()
     {
         _fixedStepCount++;
-        Run(ref _fixed, c => _fixedStepCount >= c.ReadyFixedStep);
+        Run(ref _fixed, Phase.Fixed);
     }
 
-    public void RunFrame()
+    public void RunFrame() => Run(ref _frame, Phase.Frame);
+
+    public void RunEndOfFrame() => Run(ref _endOfFrame, Phase.EndOfFrame);
+
+    private enum Phase
     {
-        var frame = context.Time.FrameCount;
-        var scaled = context.Time.ScaledTime;
-        var unscaled = context.Time.UnscaledTime;
-        Run(ref _frame, c => frame >= c.ReadyFrame && c.Wait switch
+        Fixed,
+        Frame,
+        EndOfFrame,
+    }
+
+    private bool IsReady(Coroutine c, Phase phase)
+    {
+        var t = context.Time;
+        return phase switch
         {
-            CoroutineWait.ScaledSeconds => scaled >= c.WakeAt - 1e-9,
-            CoroutineWait.RealSeconds => unscaled >= c.WakeAt - 1e-9,
-            CoroutineWait.Condition => CheckCondition(c),
-            _ => true,
-        });
-    }
-
-    public void RunEndOfFrame()
-    {
-        var frame = context.Time.FrameCount;
-        Run(ref _endOfFrame, c => frame >= c.ReadyFrame);
+            Phase.Fixed => _fixedStepCount >= c.ReadyFixedStep,
+            Phase.EndOfFrame => t.FrameCount >= c.ReadyFrame,
+            _ => t.FrameCount >= c.ReadyFrame && c.Wait switch
+            {
+                CoroutineWait.ScaledSeconds => t.ScaledTime >= c.WakeAt - 1e-9,
+                CoroutineWait.RealSeconds => t.UnscaledTime >= c.WakeAt - 1e-9,
+                CoroutineWait.Condition => CheckCondition(c),
+                _ => true,
+            },
+        };
     }
 
     private static bool CheckCondition(Coroutine c)
@@ -115,7 +123,7 @@ internal sealed class CoroutineScheduler(EngineContext context)
     }
 
     // The list is swapped out while it runs, so routines that re-queue go to a fresh list and wait for the next pass.
-    private void Run(ref List<Coroutine> list, Func<Coroutine, bool> ready)
+    private void Run(ref List<Coroutine> list, Phase phase)
     {
         if (list.Count == 0)
         {
@@ -135,7 +143,7 @@ internal sealed class CoroutineScheduler(EngineContext context)
                 Stop(c);
                 continue;
             }
-            if (ready(c))
+            if (IsReady(c, phase))
             {
                 Advance(c);
             }
