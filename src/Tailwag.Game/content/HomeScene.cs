@@ -1,0 +1,31 @@
+using System.Numerics;
+using Tailwag.Engine.Core;
+using Tailwag.Game.Home;
+
+namespace Tailwag.Game.Content;
+
+/// <summary>The Home screen: for now the clinic's front room with a button that opens a sample pop-up.</summary>
+public static class HomeScene
+{
+    public static void Build()
+    {
+        var root = new GameObject("Home");
+        var controller = root.AddComponent<HomeController>();
+        var canvas = UiKit.Canvas("Canvas", 0, root.Transform);
+        controller.m_Canvas = canvas;
+
+        UiKit.Image(UiKit.Stretch(canvas.Transform, "Background"), Palette.Mint);
+        var floor = UiKit.Rect(canvas.Transform, "Floor", Vector2.Zero, new Vector2(1f, 0.32f), Vector2.Zero, Vector2.Zero);
+        UiKit.Image(floor, Palette.MintDeep);
+        UiKit.Paw(canvas.Transform, "Paw Left", new Vector2(-190, -330), 90, Palette.Card.WithAlpha(0.55f));
+        UiKit.Paw(canvas.Transform, "Paw Right", new Vector2(170, -420), 70, Palette.Card.WithAlpha(0.45f));
+
+        var card = UiKit.Centered(canvas.Transform, "Title Card", new Vector2(0, 300), new Vector2(520, 220));
+        UiKit.Image(card, Palette.Card, UiKit.Rounded(40));
+        UiKit.Label(UiKit.Centered(card, "Title", new Vector2(0, 30), new Vector2(480, 90)), "Tailwag Clinic", 62, Palette.Ink);
+        UiKit.Label(UiKit.Centered(card, "Subtitle", new Vector2(0, -48), new Vector2(480, 50)), "Home", 34, Palette.Cocoa);
+
+        var open = UiKit.Button(canvas.Transform, "Sample Button", "Open sample", new Vector2(0, -60), new Vector2(380, 110), Palette.SkyDeep);
+        open.OnClick.AddListener(controller.OnSampleButtonTap);
+    }
+}

@@ -1,0 +1,30 @@
+using System.Numerics;
+using Tailwag.Engine.Core;
+using Tavo.View;
+
+namespace Tailwag.Game.Content;
+
+/// <summary>A small pop-up that slides in over the current screen.</summary>
+public static class SamplePopupScene
+{
+    public static void Build()
+    {
+        var root = new GameObject("SamplePopup");
+        var controller = root.AddComponent<SamplePopupController>();
+        var canvas = UiKit.Canvas("Canvas", 1, root.Transform);
+        controller.m_Canvas = canvas;
+
+        var content = UiKit.Stretch(canvas.Transform, "Content");
+        var animation = content.GameObject.AddComponent<SceneDefaultAnimation>();
+        animation.m_Controller = controller;
+        controller.Animation = animation;
+
+        var card = UiKit.Centered(content, "Card", new Vector2(0, 40), new Vector2(540, 420));
+        UiKit.Image(card, Palette.Card, UiKit.Rounded(40), raycastTarget: true);
+        UiKit.Label(UiKit.Centered(card, "Title", new Vector2(0, 130), new Vector2(480, 70)), "Sample pop-up", 46, Palette.Ink);
+        controller.m_Message = UiKit.Label(UiKit.Centered(card, "Message", new Vector2(0, 40), new Vector2(480, 60)), "", 30, Palette.InkSoft);
+        UiKit.Label(UiKit.Centered(card, "Hint", new Vector2(0, -10), new Vector2(480, 50)), "Escape closes it too", 26, Palette.InkSoft);
+        var close = UiKit.Button(card, "Close Button", "Close", new Vector2(0, -120), new Vector2(300, 100), Palette.Coral);
+        close.OnClick.AddListener(controller.OnCloseButtonTap);
+    }
+}

@@ -1,0 +1,29 @@
+using Tailwag.Engine.Core;
+using Tailwag.Game.Level;
+using Tavo.View;
+
+namespace Tailwag.Game.Home;
+
+/// <summary>The Home screen between levels.</summary>
+public sealed class HomeController : Controller
+{
+    public const string HOME_SCENE_NAME = "Home";
+    public const string SAMPLE_POPUP_SCENE_NAME = "SamplePopup";
+
+    /// <summary>What this screen was opened with; a screen opened without data starts as at launch.</summary>
+    public HomeSceneData m_Data = new(new LevelData(LevelType.NORMAL), SceneType.START);
+
+    public override string SceneName() => HOME_SCENE_NAME;
+
+    public override void OnActive(object? data)
+    {
+        if (data is HomeSceneData home)
+        {
+            m_Data = home;
+        }
+        Log.Info($"Home opened ({m_Data.sceneType}, level {m_Data.level.levelId})");
+    }
+
+    /// <summary>The sample button: opens a small pop-up over Home.</summary>
+    public void OnSampleButtonTap() => Manager.Add(SAMPLE_POPUP_SCENE_NAME, "Opened from Home");
+}

@@ -1,0 +1,7 @@
+namespace Tailwag.Game.Level;
+
+public enum LevelType
+{
+    NORMAL = 0,
+    SPECIAL = 1,
+}

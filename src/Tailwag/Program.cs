@@ -1,0 +1,68 @@
+using Tailwag;
+using Tailwag.Engine.Core;
+using Tailwag.Engine.Hosting;
+using Tailwag.Engine.Storage;
+using Tailwag.Game;
+using Tailwag.Game.Content;
+using Tailwag.Platform.Raylib;
+
+var options = CommandLine.Parse(args, out var error);
+if (options is null)
+{
+    if (!string.IsNullOrEmpty(error))
+    {
+        Console.Error.WriteLine(error);
+    }
+    Console.Error.WriteLine(CommandLine.Usage);
+    return string.IsNullOrEmpty(error) ? 0 : 2;
+}
+
+var dataDirectory = options.DataDirectory ?? DataDirectories.Default();
+var language = options.Language ?? SystemLanguage.Detect();
+var memoryMegabytes = (int)Math.Min(int.MaxValue, GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024));
+
+EngineHost host;
+if (options.Headless)
+{
+    host = GameHost.CreateHeadless(new HeadlessOptions
+    {
+        DataDirectory = dataDirectory,
+        SystemLanguage = language,
+        SystemMemoryMegabytes = memoryMegabytes,
+        Seed = Environment.TickCount,
+        EchoLogToConsole = true,
+    });
+}
+else
+{
+    var settings = new EngineSettings
+    {
+        DataDirectory = dataDirectory,
+        SystemLanguage = language,
+        SystemMemoryMegabytes = memoryMegabytes,
+    };
+    var log = new LogBook(echoToConsole: true, Path.Combine(dataDirectory, "tailwag.log"));
+    var store = EngineHost.OpenStore(dataDirectory, log);
+    host = new EngineHost(new RaylibPlatform(540, 960, "Tailwag Clinic"), settings, store, log, Environment.TickCount);
+    GameContent.Register(host);
+}
+
+using (host)
+{
+    Log.Info($"Tailwag Clinic starting ({(options.Headless ? "headless" : "window")}), data in {dataDirectory}");
+    host.Start("Main");
+    host.Run(options.Seconds);
+    if (options.Screenshot is not null)
+    {
+        if (host.SaveScreenshot(options.Screenshot))
+        {
+            Log.Info($"Screenshot saved to {options.Screenshot}");
+        }
+        else
+        {
+            Log.Warning($"No screenshot: nothing is drawn {(options.Headless ? "headless" : "yet")}");
+        }
+    }
+    Log.Info($"Tailwag Clinic stopping after {host.Time:0.00} s");
+}
+return 0;
