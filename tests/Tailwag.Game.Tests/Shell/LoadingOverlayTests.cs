@@ -1,0 +1,39 @@
+using Tailwag.Engine.Core;
+using Tailwag.Engine.Input;
+using Tavo.View;
+
+namespace Tailwag.Game.Tests.Shell;
+
+public class LoadingOverlayTests
+{
+    [Fact]
+    public void TheOverlaySortsAboveEveryScreenStaysHiddenUntilAskedAndBlocksTheBackKey()
+    {
+        using var host = GameHost.CreateHeadless();
+        ProbeController.Register(host, "Loading");
+        host.Start("Main");
+        host.Until(() => Manager.MainController is not null && !Manager.IsActiveShield(), "Home");
+        Manager.LoadingAnimation(true, "too early");     // nothing to show yet: ignored
+        Assert.False(Manager.IsActiveShield());
+
+        Manager.LoadingSceneName = "Loading";
+        host.Step(2);
+        var overlay = EngineObject.FindObjectsOfType<ProbeController>(includeInactive: true).Single();
+        Assert.Equal(98, overlay.Canvas!.SortingOrder);
+        Assert.False(overlay.GameObject.ActiveSelf);
+        Assert.Equal(1, Manager.stackCount);
+
+        Manager.LoadingAnimation(true, "working");
+        Assert.True(overlay.GameObject.ActiveSelf);
+        Assert.Equal("working", overlay.ReceivedData);
+        Assert.True(Manager.IsActiveShield());
+        host.Press(KeyCode.Escape);
+        Assert.Equal(1, Manager.stackCount);
+
+        Manager.LoadingAnimation(false, null);
+        Assert.False(overlay.GameObject.ActiveSelf);
+        Manager.Load("Home", null);
+        host.Until(() => Manager.MainController is not null && !Manager.IsActiveShield(), "Home again");
+        Assert.True(overlay.IsAlive());
+    }
+}
