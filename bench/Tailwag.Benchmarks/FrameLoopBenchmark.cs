@@ -14,7 +14,7 @@ public static class FrameLoopBenchmark
     {
         public float Angle;
 
-        protected override void Update() => Angle += Time.DeltaTime * 90f;
+        protected internal override void Update() => Angle += Time.DeltaTime * 90f;
     }
 
     public static void Run(bool quick)

@@ -18,7 +18,7 @@ public class ContentGuardTests
         SceneManager.LoadScene(scene);
         host.Step(30);
         Assert.True(host.Context.LogBook.Contains($"Scene loaded: {scene} (Single)"));
-        Assert.Empty(host.Context.LogBook.Entries.Where(e => e.Level == LogLevel.Error));
+        Assert.DoesNotContain(host.Context.LogBook.Entries, e => e.Level == LogLevel.Error);
     }
 
     [Fact]

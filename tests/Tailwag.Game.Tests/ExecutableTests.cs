@@ -5,7 +5,7 @@ namespace Tailwag.Game.Tests;
 public class ExecutableTests
 {
     [Fact]
-    public void HeadlessRunBootsIntoHomeAndExitsCleanly()
+    public async Task HeadlessRunBootsIntoHomeAndExitsCleanly()
     {
         var data = Path.Combine(Path.GetTempPath(), "tailwag-exe-" + Guid.NewGuid().ToString("N"));
         try
@@ -21,10 +21,11 @@ public class ExecutableTests
                 start.ArgumentList.Add(arg);
             }
             using var process = Process.Start(start)!;
-            var stderr = process.StandardError.ReadToEndAsync();
-            var stdout = process.StandardOutput.ReadToEnd();
+            var stderrRead = process.StandardError.ReadToEndAsync();
+            var stdout = await process.StandardOutput.ReadToEndAsync();
+            var stderr = await stderrRead;
             Assert.True(process.WaitForExit(60_000), "the game did not stop");
-            Assert.True(process.ExitCode == 0, $"exit code {process.ExitCode}: {stderr.Result}");
+            Assert.True(process.ExitCode == 0, $"exit code {process.ExitCode}: {stderr}");
             var main = stdout.IndexOf("Scene loaded: Main (Single)", StringComparison.Ordinal);
             var home = stdout.IndexOf("Scene loaded: Home (Single)", StringComparison.Ordinal);
             Assert.True(main >= 0 && home > main, stdout);

@@ -1,10 +1,322 @@
+using System.Numerics;
+using Tailwag.Engine.Core;
+using Tailwag.Engine.Mathematics;
+
 namespace Tailwag.Engine.Tweening;
 
-/// <summary>Runs every tween of one engine instance.</summary>
-public sealed class TweenManager
+/// <summary>
+/// Runs every tween of one engine instance. Tween state lives in flat arrays of structs indexed by slot, with
+/// a free list and a running list in creation order, so the per-frame pass allocates nothing.
+/// </summary>
+/// <remarks>
+/// The engine calls <see cref="Update"/> once per frame, after Update, routines and delayed calls. A tween
+/// created before that pass gets its first update in it; one created during the pass (in a callback) waits
+/// for the next frame's pass.
+/// </remarks>
+public sealed partial class TweenManager
 {
-    /// <summary>Advances the running tweens by one frame.</summary>
-    public void Update(float deltaTime, float unscaledDeltaTime)
+    private const int InitialCapacity = 64;
+
+    private TweenState[] _states = new TweenState[InitialCapacity];
+    private Tween?[] _handles = new Tween?[InitialCapacity];
+    private Action<float>?[] _floatSetters = new Action<float>?[InitialCapacity];
+    private EngineObject?[] _engineTargets = new EngineObject?[InitialCapacity];
+    private int _slotCount;
+    private int[] _free = new int[InitialCapacity];
+    private int _freeCount;
+    private int[] _running = new int[InitialCapacity];
+    private int _runningCount;
+    private readonly List<Tween> _matches = new();
+    private readonly Tween?[] _spare = new Tween?[256];
+    private int _spareCount;
+    private bool _matchesInUse;
+
+    /// <summary>Tweens that are alive, nested ones included.</summary>
+    public int ActiveCount { get; private set; }
+
+    /// <summary>Top-level tweens that are alive and not paused.</summary>
+    public int PlayingCount
     {
+        get
+        {
+            var n = 0;
+            for (var i = 0; i < _runningCount; i++)
+            {
+                if ((_states[_running[i]].Flags & (TweenFlags.Killed | TweenFlags.Owned | TweenFlags.Paused)) == 0)
+                {
+                    n++;
+                }
+            }
+            return n;
+        }
+    }
+
+    /// <summary>Tweens a float from the getter's value (read at start) to <paramref name="end"/>.</summary>
+    public Tween To(Func<float> getter, Action<float> setter, float end, float duration)
+    {
+        ArgumentNullException.ThrowIfNull(getter);
+        ArgumentNullException.ThrowIfNull(setter);
+        var tween = NewHandle();
+        tween.Getter = getter;
+        var slot = Create(tween, TweenKind.Float, duration, new Vector4(end, 0f, 0f, 0f));
+        _floatSetters[slot] = setter;
+        return tween;
+    }
+
+    /// <summary>Tweens a 2-D vector from the getter's value (read at start) to <paramref name="end"/>.</summary>
+    public Tween To(Func<Vector2> getter, Action<Vector2> setter, Vector2 end, float duration) =>
+        CreateTyped(getter, setter, TweenKind.Vector2, new Vector4(end, 0f, 0f), duration);
+
+    /// <summary>Tweens a 3-D vector from the getter's value (read at start) to <paramref name="end"/>.</summary>
+    public Tween To(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration) =>
+        CreateTyped(getter, setter, TweenKind.Vector3, new Vector4(end, 0f), duration);
+
+    /// <summary>Tweens a colour, every channel alpha included, from the getter's value (read at start) to <paramref name="end"/>.</summary>
+    public Tween To(Func<Color> getter, Action<Color> setter, Color end, float duration) =>
+        CreateTyped(getter, setter, TweenKind.Color, ToVector(end), duration);
+
+    /// <summary>A new empty sequence; fill it with Append, Join, Insert and the rest before the next tween pass.</summary>
+    public Sequence Sequence()
+    {
+        var sequence = new Sequence();
+        Create(sequence, TweenKind.Sequence, 0f, default);
+        _states[sequence.Slot].Ease = Ease.Linear;
+        return sequence;
+    }
+
+    /// <summary>Kills every top-level tween whose target is <paramref name="targetOrId"/> or whose id equals it.</summary>
+    /// <returns>How many tweens were killed.</returns>
+    public int Kill(object targetOrId, bool complete = false)
+    {
+        ArgumentNullException.ThrowIfNull(targetOrId);
+        return KillMatches(CollectMatches(targetOrId), complete);
+    }
+
+    /// <summary>Kills every top-level tween.</summary>
+    /// <returns>How many tweens were killed.</returns>
+    public int KillAll(bool complete = false)
+    {
+        return KillMatches(CollectMatches(null), complete);
+    }
+
+    /// <summary>Completes every top-level tween whose target is <paramref name="targetOrId"/> or whose id equals it.</summary>
+    /// <returns>How many tweens were completed.</returns>
+    public int Complete(object targetOrId) => Kill(targetOrId, complete: true);
+
+    /// <summary>True when some top-level tween that is alive (paused or not) has this target or id.</summary>
+    public bool IsTweening(object targetOrId)
+    {
+        ArgumentNullException.ThrowIfNull(targetOrId);
+        for (var i = 0; i < _runningCount; i++)
+        {
+            var slot = _running[i];
+            if ((_states[slot].Flags & (TweenFlags.Killed | TweenFlags.Owned)) == 0 && Matches(_handles[slot]!, targetOrId))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private Tween CreateTyped<T>(Func<T> getter, Action<T> setter, TweenKind kind, Vector4 end, float duration)
+    {
+        ArgumentNullException.ThrowIfNull(getter);
+        ArgumentNullException.ThrowIfNull(setter);
+        var tween = NewHandle();
+        tween.Getter = getter;
+        tween.Setter = setter;
+        Create(tween, kind, duration, end);
+        return tween;
+    }
+
+    /// <summary>Takes a free slot (or a new one), fills it and lists the tween for the next pass.</summary>
+    internal int Create(Tween tween, TweenKind kind, float duration, Vector4 end)
+    {
+        int slot;
+        if (_freeCount > 0)
+        {
+            slot = _free[--_freeCount];
+        }
+        else
+        {
+            if (_slotCount == _states.Length)
+            {
+                GrowSlots();
+            }
+            slot = _slotCount++;
+        }
+        _states[slot] = new TweenState
+        {
+            Change = end,
+            Duration = float.IsFinite(duration) ? duration : 0f,
+            Loops = 1,
+            Kind = kind,
+            Ease = Ease.OutQuad,
+            Flags = TweenFlags.Listed,
+        };
+        _handles[slot] = tween;
+        tween.Attach(this, slot);
+        if (_runningCount == _running.Length)
+        {
+            Array.Resize(ref _running, _running.Length * 2);
+        }
+        _running[_runningCount++] = slot;
+        ActiveCount++;
+        return slot;
+    }
+
+    /// <summary>A fresh handle (never a reused one: old handles must stay inert).</summary>
+    /// <remarks>
+    /// Handles are made in batches so that they do not sit between the setter delegates of consecutive
+    /// tweens: the pass walks those delegates, and packed together they stay in cache.
+    /// </remarks>
+    private Tween NewHandle()
+    {
+        if (_spareCount == 0)
+        {
+            for (var i = 0; i < _spare.Length; i++)
+            {
+                _spare[i] = new Tween();
+            }
+            _spareCount = _spare.Length;
+        }
+        var handle = _spare[--_spareCount]!;
+        _spare[_spareCount] = null;
+        return handle;
+    }
+
+    private void GrowSlots()
+    {
+        var size = _states.Length * 2;
+        Array.Resize(ref _states, size);
+        Array.Resize(ref _handles, size);
+        Array.Resize(ref _floatSetters, size);
+        Array.Resize(ref _engineTargets, size);
+    }
+
+    private List<Tween> CollectMatches(object? targetOrId)
+    {
+        // A kill's callbacks may kill again: only the outermost call uses the shared list.
+        var matches = _matchesInUse ? new List<Tween>() : _matches;
+        _matchesInUse = true;
+        matches.Clear();
+        for (var i = 0; i < _runningCount; i++)
+        {
+            var slot = _running[i];
+            if ((_states[slot].Flags & (TweenFlags.Killed | TweenFlags.Owned)) != 0)
+            {
+                continue;
+            }
+            var handle = _handles[slot]!;
+            if (targetOrId is null || Matches(handle, targetOrId))
+            {
+                matches.Add(handle);
+            }
+        }
+        return matches;
+    }
+
+    private int KillMatches(List<Tween> matches, bool complete)
+    {
+        var killed = 0;
+        try
+        {
+            // Callbacks of one kill may kill others on the list: count only those still alive when reached.
+            for (var i = 0; i < matches.Count; i++)
+            {
+                var handle = matches[i];
+                if (handle.Manager == this)
+                {
+                    KillFromOutside(handle.Slot, complete);
+                    killed++;
+                }
+            }
+        }
+        finally
+        {
+            matches.Clear();
+            if (ReferenceEquals(matches, _matches))
+            {
+                _matchesInUse = false;
+            }
+        }
+        return killed;
+    }
+
+    private static bool Matches(Tween handle, object targetOrId) =>
+        ReferenceEquals(handle.Target, targetOrId) || (handle.Id is not null && handle.Id.Equals(targetOrId));
+
+    internal static Vector4 ToVector(Color c) => new(c.r, c.g, c.b, c.a);
+
+    internal static Vector4 ToVector(Quaternion q) => new(q.X, q.Y, q.Z, q.W);
+
+    internal static Quaternion ToQuaternion(Vector4 v) => new(v.X, v.Y, v.Z, v.W);
+
+    // Settings and queries the handles forward here.
+
+    internal float DurationOf(int slot) => _states[slot].Duration;
+
+    internal float ElapsedOf(int slot)
+    {
+        ref var s = ref _states[slot];
+        return (s.Flags & TweenFlags.Started) == 0 ? 0f : s.CompletedLoops * s.Duration + s.Position;
+    }
+
+    internal bool IsPlaying(int slot)
+    {
+        var handle = _handles[slot]!;
+        if (handle.Parent is { } parent)
+        {
+            return parent.IsPlaying();
+        }
+        return (_states[slot].Flags & TweenFlags.Paused) == 0;
+    }
+
+    internal void SetEase(int slot, Ease ease)
+    {
+        ref var s = ref _states[slot];
+        s.Ease = ease != Ease.Unset ? ease : s.Kind == TweenKind.Sequence ? Ease.Linear : Ease.OutQuad;
+    }
+
+    internal void SetDelay(int slot, float delay)
+    {
+        ref var s = ref _states[slot];
+        if ((s.Flags & TweenFlags.Started) == 0 && s.DelayElapsed == 0f && (s.Flags & TweenFlags.Owned) == 0)
+        {
+            s.Delay = float.IsFinite(delay) ? MathF.Max(0f, delay) : 0f;
+        }
+    }
+
+    internal void SetLoops(int slot, int loops, LoopType loopType)
+    {
+        ref var s = ref _states[slot];
+        if ((s.Flags & TweenFlags.Owned) != 0)
+        {
+            return;
+        }
+        s.Loops = loops < 0 ? -1 : Math.Max(1, loops);
+        s.LoopType = loopType;
+    }
+
+    internal void SetRelative(int slot, bool relative)
+    {
+        if ((_states[slot].Flags & TweenFlags.Started) == 0)
+        {
+            SetFlag(slot, TweenFlags.Relative, relative);
+        }
+    }
+
+    internal void SetFlag(int slot, TweenFlags flag, bool on)
+    {
+        ref var s = ref _states[slot];
+        s.Flags = on ? s.Flags | flag : s.Flags & ~flag;
+    }
+
+    internal void SetDuration(int slot, float duration) => _states[slot].Duration = duration;
+
+    internal void TargetChanged(int slot, object? target)
+    {
+        _engineTargets[slot] = target as EngineObject;
+        SetFlag(slot, TweenFlags.HasEngineTarget, target is EngineObject);
     }
 }

@@ -1,4 +1,3 @@
-using Tavo.View;
 using static Tavo.View.Tweener;
 
 namespace Tailwag.Game.Tests.Shell;

@@ -1,0 +1,14 @@
+namespace Tailwag.Benchmarks;
+
+/// <summary>Runs every benchmark and prints one line per figure: <c>figure &lt;name&gt; &lt;value&gt; &lt;unit&gt;</c>.</summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var quick = args.Contains("--quick");
+        TweenBenchmark.Run(quick);
+
+        // Frame loop benchmark: its call goes here, FrameLoopBenchmark.Run(quick).
+        return 0;
+    }
+}

@@ -1,0 +1,177 @@
+using Tailwag.Engine.Core;
+
+namespace Tailwag.Engine.Animation;
+
+/// <summary>
+/// Plays clips on this object and its children. Each clip added under a name gets an
+/// <see cref="AnimationState"/>; playing states advance with the scaled clock and are applied together,
+/// weighted, every frame.
+/// </summary>
+/// <remarks>
+/// States advance and apply in LateUpdate, after game code and tweens have run. A state whose time was
+/// set since the last frame is applied at that time without advancing. A Once state that reaches its end
+/// shows its last frame, then stops and rewinds. Curves whose object or component is missing are skipped.
+/// </remarks>
+public sealed partial class Animation : Behaviour
+{
+    private readonly List<AnimationState> _states = new();
+    private AnimationClip? _clip;
+
+    /// <summary>The default clip, played by <see cref="Play()"/> and when the object starts if <see cref="PlayAutomatically"/>.</summary>
+    public AnimationClip? Clip
+    {
+        get => _clip;
+        set
+        {
+            _clip = value;
+            if (value is not null && this[value.Name] is null)
+            {
+                AddClip(value, value.Name);
+            }
+        }
+    }
+
+    /// <summary>Play the default clip when the object starts and whenever it is enabled again.</summary>
+    public bool PlayAutomatically { get; set; } = true;
+
+    /// <summary>The wrap mode for states whose clip leaves it at Default.</summary>
+    public WrapMode WrapMode { get; set; } = WrapMode.Default;
+
+    public IReadOnlyList<AnimationState> States => _states;
+
+    /// <summary>The state of the clip added under this name, or null.</summary>
+    public AnimationState? this[string name]
+    {
+        get
+        {
+            foreach (var s in _states)
+            {
+                if (s.Name == name)
+                {
+                    return s;
+                }
+            }
+            return null;
+        }
+    }
+
+    public int GetClipCount() => _states.Count;
+
+    /// <summary>Adds a clip under a name (replacing a clip of the same name).</summary>
+    public void AddClip(AnimationClip clip, string name)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        RemoveClip(name);
+        var wrap = clip.WrapMode != WrapMode.Default ? clip.WrapMode : WrapMode != WrapMode.Default ? WrapMode : WrapMode.Once;
+        _states.Add(new AnimationState(name, clip, wrap));
+    }
+
+    public void RemoveClip(string name)
+    {
+        var i = _states.FindIndex(s => s.Name == name);
+        if (i >= 0)
+        {
+            _states.RemoveAt(i);
+        }
+    }
+
+    /// <summary>Plays the default clip.</summary>
+    public bool Play() => _clip is not null && Play(_clip.Name);
+
+    /// <summary>Stops every other state, rewinds this one and plays it at full weight.</summary>
+    /// <remarks>A time set on the state just before (to play from the end backwards, say) is kept instead of rewinding.</remarks>
+    public bool Play(string name)
+    {
+        var state = this[name];
+        if (state is null)
+        {
+            Log.Warning($"Animation '{name}' is not on '{Name}'");
+            return false;
+        }
+        foreach (var other in _states)
+        {
+            if (other != state && other.Enabled)
+            {
+                StopState(other);
+            }
+        }
+        if (!state.TimeSetExplicitly)
+        {
+            state.SetTimeQuietly(0f);
+        }
+        state.Enabled = true;
+        state.Weight = 1f;
+        // The hierarchy may have changed since the clip was last bound.
+        state.BoundVersion = -1;
+        return true;
+    }
+
+    /// <summary>Stops and rewinds every state.</summary>
+    public void Stop()
+    {
+        foreach (var s in _states)
+        {
+            StopState(s);
+        }
+    }
+
+    public void Stop(string name)
+    {
+        if (this[name] is { } state)
+        {
+            StopState(state);
+        }
+    }
+
+    public void Rewind()
+    {
+        foreach (var s in _states)
+        {
+            s.SetTimeQuietly(0f);
+        }
+    }
+
+    public void Rewind(string name) => this[name]?.SetTimeQuietly(0f);
+
+    public bool IsPlaying(string name) => this[name]?.Enabled ?? false;
+
+    /// <summary>True while any state plays.</summary>
+    public bool IsPlaying()
+    {
+        foreach (var s in _states)
+        {
+            if (s.Enabled)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Applies every playing state at its current time, at once, without advancing.</summary>
+    public void Sample() => ApplyStates();
+
+    protected internal override void Start()
+    {
+        if (PlayAutomatically && !IsPlaying())
+        {
+            Play();
+        }
+    }
+
+    protected internal override void OnEnable()
+    {
+        if (Started && PlayAutomatically)
+        {
+            Play();
+        }
+    }
+
+    protected internal override void LateUpdate() => Advance(Time.DeltaTime);
+
+    private static void StopState(AnimationState state)
+    {
+        state.Enabled = false;
+        state.SetTimeQuietly(0f);
+    }
+}

@@ -1,0 +1,236 @@
+using System.Reflection;
+using Tailwag.Engine.Core;
+using Tailwag.Engine.UI;
+
+namespace Tailwag.Engine.Animation;
+
+public sealed partial class Animation
+{
+    private static readonly Dictionary<(Type, string), MethodInfo?> s_eventMethods = new();
+    private readonly List<AnimationTarget> _targets = new();
+    private readonly List<AnimationState> _ended = new();
+
+    /// <summary>Moves every playing state on by <paramref name="deltaTime"/> × its speed, fires passed events, applies, and ends finished Once states.</summary>
+    internal void Advance(float deltaTime)
+    {
+        _ended.Clear();
+        for (var i = 0; i < _states.Count; i++)
+        {
+            var state = _states[i];
+            if (!state.Enabled)
+            {
+                continue;
+            }
+            if (state.TimeSetExplicitly)
+            {
+                state.TimeSetExplicitly = false;
+                continue;
+            }
+            var before = state.Time;
+            var after = before + deltaTime * state.Speed;
+            var length = state.Length;
+            var once = state.WrapMode is WrapMode.Once or WrapMode.Default;
+            if (once && state.Speed > 0f && after >= length)
+            {
+                after = length;
+                _ended.Add(state);
+            }
+            else if (once && state.Speed < 0f && after <= 0f)
+            {
+                after = 0f;
+                _ended.Add(state);
+            }
+            state.SetTimeQuietly(after);
+            FireEvents(state, before, after);
+        }
+        ApplyStates();
+        foreach (var state in _ended)
+        {
+            state.Enabled = false;
+            state.SetTimeQuietly(0f);
+        }
+    }
+
+    private void ApplyStates()
+    {
+        foreach (var target in _targets)
+        {
+            target.Reset();
+        }
+        for (var i = 0; i < _states.Count; i++)
+        {
+            var state = _states[i];
+            if (!state.Enabled || state.Weight <= 0f)
+            {
+                continue;
+            }
+            var bound = Bind(state);
+            var t = state.SampleTime;
+            var weight = state.Weight;
+            var additive = state.BlendMode == AnimationBlendMode.Additive;
+            foreach (var b in bound)
+            {
+                var value = b.Curve.Evaluate(t);
+                if (additive)
+                {
+                    b.Target.AddAdditive(b.Channel, (value - b.Curve.Evaluate(0f)) * weight);
+                }
+                else
+                {
+                    b.Target.AddBlend(b.Channel, value, weight);
+                }
+            }
+        }
+        foreach (var target in _targets)
+        {
+            target.Write();
+        }
+    }
+
+    private List<BoundCurve> Bind(AnimationState state)
+    {
+        if (state.Bound is not null && state.BoundVersion == state.Clip.Version)
+        {
+            return state.Bound;
+        }
+        var bound = state.Bound ?? new List<BoundCurve>();
+        bound.Clear();
+        foreach (var curve in state.Clip.Curves)
+        {
+            if (Resolve(curve) is { } target)
+            {
+                bound.Add(new BoundCurve(target, curve.Channel, curve.Curve));
+            }
+        }
+        state.Bound = bound;
+        state.BoundVersion = state.Clip.Version;
+        return bound;
+    }
+
+    private AnimationTarget? Resolve(ClipCurve curve)
+    {
+        var node = curve.Path.Length == 0 ? Transform : Transform.Find(curve.Path);
+        if (node is null)
+        {
+            return null;
+        }
+        Component? component = curve.Property switch
+        {
+            AnimatedProperty.LocalPosition or AnimatedProperty.LocalScale or AnimatedProperty.LocalEulerAngles => node,
+            AnimatedProperty.AnchoredPosition or AnimatedProperty.SizeDelta => node as RectTransform,
+            _ => node.GameObject.GetComponent(curve.ComponentType),
+        };
+        if (component is null || component.IsDestroyed || !curve.ComponentType.IsInstanceOfType(component))
+        {
+            return null;
+        }
+        foreach (var t in _targets)
+        {
+            if (t.Component == component && t.Property == curve.Property)
+            {
+                return t;
+            }
+        }
+        var made = new AnimationTarget(component, curve.Property);
+        _targets.Add(made);
+        return made;
+    }
+
+    private void FireEvents(AnimationState state, float before, float after)
+    {
+        var events = state.Clip.Events;
+        var length = state.Length;
+        if (events.Count == 0 || after == before)
+        {
+            return;
+        }
+        if (state.WrapMode == WrapMode.Loop && length > 0f && after > before)
+        {
+            // Walk each lap the frame covered (at most a few: a frame is short next to a clip).
+            var lap = MathF.Floor(before / length);
+            for (var laps = 0; laps < 4 && lap * length < after; laps++, lap++)
+            {
+                FireBetween(events, before - lap * length, after - lap * length, forward: true);
+            }
+            return;
+        }
+        FireBetween(events, before, after, after > before);
+    }
+
+    private void FireBetween(IReadOnlyList<AnimationEvent> events, float from, float to, bool forward)
+    {
+        for (var i = 0; i < events.Count; i++)
+        {
+            var e = events[forward ? i : events.Count - 1 - i];
+            var passed = forward ? e.Time > from && e.Time <= to : e.Time < from && e.Time >= to;
+            // The very first frame of a clip fires events at time 0.
+            passed |= forward && from == 0f && e.Time == 0f;
+            if (passed)
+            {
+                Send(e);
+            }
+        }
+    }
+
+    private void Send(AnimationEvent e)
+    {
+        var received = false;
+        foreach (var behaviour in GameObject.GetComponents<Behaviour>())
+        {
+            var method = FindEventMethod(behaviour.GetType(), e.FunctionName);
+            if (method is null)
+            {
+                continue;
+            }
+            received = true;
+            var parameters = method.GetParameters();
+            object?[]? args = parameters.Length == 0 ? null : [Argument(parameters[0].ParameterType, e)];
+            try
+            {
+                method.Invoke(behaviour, args);
+            }
+            catch (TargetInvocationException ex)
+            {
+                Log.Exception(ex.InnerException ?? ex, $"Animation event {e.FunctionName} on '{Name}'");
+            }
+        }
+        if (!received)
+        {
+            Log.Warning($"Animation event '{e.FunctionName}' on '{Name}' has no receiver");
+        }
+    }
+
+    private static object? Argument(Type type, AnimationEvent e) =>
+        type == typeof(float) ? e.FloatParameter
+        : type == typeof(int) ? e.IntParameter
+        : type == typeof(string) ? e.StringParameter
+        : e;
+
+    private static MethodInfo? FindEventMethod(Type type, string name)
+    {
+        lock (s_eventMethods)
+        {
+            if (s_eventMethods.TryGetValue((type, name), out var cached))
+            {
+                return cached;
+            }
+            MethodInfo? found = null;
+            foreach (var m in type.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
+            {
+                if (m.Name != name)
+                {
+                    continue;
+                }
+                var p = m.GetParameters();
+                if (p.Length == 0 || (p.Length == 1 && (p[0].ParameterType == typeof(float) || p[0].ParameterType == typeof(int)
+                    || p[0].ParameterType == typeof(string) || p[0].ParameterType == typeof(AnimationEvent))))
+                {
+                    found = m;
+                    break;
+                }
+            }
+            s_eventMethods[(type, name)] = found;
+            return found;
+        }
+    }
+}

@@ -1,0 +1,36 @@
+namespace Tailwag.Engine.Tweening;
+
+[Flags]
+internal enum TweenFlags : ushort
+{
+    None = 0,
+    Started = 1 << 0,
+    Paused = 1 << 1,
+    Killed = 1 << 2,
+
+    /// <summary>Played by a sequence, not by the manager's pass.</summary>
+    Owned = 1 << 3,
+    Unscaled = 1 << 4,
+    Relative = 1 << 5,
+    HasOnUpdate = 1 << 6,
+    HasEngineTarget = 1 << 7,
+
+    /// <summary>Listed in the manager's running list (until the next compaction removes it).</summary>
+    Listed = 1 << 8,
+
+    /// <summary>A nested tween that its sequence has moved to its end (its completion has been reported).</summary>
+    AtEnd = 1 << 9,
+    Completed = 1 << 10,
+
+    /// <summary>Rotation tweens: turn by the raw difference instead of the short way.</summary>
+    BeyondFull = 1 << 11,
+
+    /// <summary>Axis-add rotations: about the object's own axes rather than the world's.</summary>
+    LocalAxes = 1 << 12,
+
+    /// <summary>Shake output rounded to whole numbers.</summary>
+    Snapping = 1 << 13,
+
+    /// <summary>Euler tweens whose end angles are worked out at start (look-at).</summary>
+    LookAt = 1 << 14,
+}

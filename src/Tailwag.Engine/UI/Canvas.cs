@@ -1,0 +1,159 @@
+using System.Numerics;
+using Tailwag.Engine.Core;
+using Tailwag.Engine.Rendering;
+
+namespace Tailwag.Engine.UI;
+
+/// <summary>
+/// The root of a tree of interface graphics. A root screen-space canvas covers the screen: its rectangle
+/// is the screen size divided by <see cref="ScaleFactor"/>, centred, with world scale = the scale factor,
+/// so its children are laid out in reference units and come out in pixels.
+/// </summary>
+public sealed class Canvas : Behaviour
+{
+    private static readonly EngineLocal<List<Canvas>> s_enabled = new(() => new List<Canvas>());
+    private RenderMode _renderMode = RenderMode.ScreenSpaceOverlay;
+    private float _scaleFactor = 1f;
+
+    public RenderMode RenderMode
+    {
+        get => _renderMode;
+        set
+        {
+            _renderMode = value;
+            ApplyScale();
+        }
+    }
+
+    /// <summary>Canvases draw from the lowest order up; equal orders draw in creation order.</summary>
+    public int SortingOrder { get; set; }
+
+    /// <summary>The camera of a screen-space-camera canvas (kept for the renderer; the 2-D pass draws in pixels either way).</summary>
+    public Camera? WorldCamera { get; set; }
+
+    /// <summary>Screen pixels per reference unit; set every frame by a <see cref="CanvasScaler"/> when there is one.</summary>
+    public float ScaleFactor
+    {
+        get => _scaleFactor;
+        set
+        {
+            _scaleFactor = value > 0f ? value : 1f;
+            ApplyScale();
+        }
+    }
+
+    /// <summary>Distance of a screen-space-camera canvas in front of its camera.</summary>
+    public float PlaneDistance { get; set; } = 100f;
+
+    /// <summary>The canvas's own rectangle (one is added if the object has only a plain transform).</summary>
+    public RectTransform RectTransform => Transform as RectTransform ?? GameObject.AddComponent<RectTransform>();
+
+    public bool IsScreenSpace => _renderMode != RenderMode.WorldSpace;
+
+    /// <summary>True when no ancestor carries a canvas.</summary>
+    public bool IsRootCanvas
+    {
+        get
+        {
+            for (var t = Transform.Parent; t is not null; t = t.Parent)
+            {
+                if (t.GameObject.GetComponent<Canvas>() is not null)
+                {
+                    return false;
+                }
+            }
+            return true;
+        }
+    }
+
+    /// <summary>The outermost canvas this one sits in (itself when it is a root).</summary>
+    public Canvas RootCanvas
+    {
+        get
+        {
+            var root = this;
+            for (var t = Transform.Parent; t is not null; t = t.Parent)
+            {
+                if (t.GameObject.GetComponent<Canvas>() is { } c)
+                {
+                    root = c;
+                }
+            }
+            return root;
+        }
+    }
+
+    /// <summary>The canvas's size in reference units (the screen ÷ scale factor for a root screen-space canvas).</summary>
+    public Vector2 Size => RectTransform.Rect.Size;
+
+    internal bool DrivesItsRect => IsScreenSpace && IsRootCanvas;
+
+    /// <summary>Enabled root canvases on active objects in drawing order: sorting order, then creation.</summary>
+    /// <remarks>World-space canvases are listed too; the 2-D pass skips them.</remarks>
+    public static List<Canvas> AllEnabled()
+    {
+        var list = new List<Canvas>();
+        FillEnabled(list);
+        return list;
+    }
+
+    /// <summary>Fills <paramref name="into"/> (cleared first) like <see cref="AllEnabled"/>, without allocating.</summary>
+    internal static void FillEnabled(List<Canvas> into)
+    {
+        into.Clear();
+        var all = s_enabled.Value;
+        for (var i = 0; i < all.Count; i++)
+        {
+            var c = all[i];
+            if (c.IsActiveAndEnabled && c.IsRootCanvas)
+            {
+                into.Add(c);
+            }
+        }
+        // Insertion sort: stable, and allocation-free for the handful of canvases a screen has.
+        for (var i = 1; i < into.Count; i++)
+        {
+            var c = into[i];
+            var j = i - 1;
+            while (j >= 0 && DrawsAfter(into[j], c))
+            {
+                into[j + 1] = into[j];
+                j--;
+            }
+            into[j + 1] = c;
+        }
+    }
+
+    private static bool DrawsAfter(Canvas a, Canvas b) =>
+        a.SortingOrder > b.SortingOrder || (a.SortingOrder == b.SortingOrder && a.InstanceId > b.InstanceId);
+
+    protected internal override void Awake()
+    {
+        _ = RectTransform;
+        ApplyScale();
+    }
+
+    protected internal override void OnEnable()
+    {
+        s_enabled.Value.Add(this);
+        ApplyScale();
+    }
+
+    protected internal override void OnDisable() => s_enabled.Value.Remove(this);
+
+    /// <summary>Gives a screen-filling canvas its world scale; the rectangle itself follows the screen on every read.</summary>
+    private void ApplyScale()
+    {
+        if (!IsAttached || Transform is not RectTransform rect || !DrivesItsRect)
+        {
+            return;
+        }
+        var parentScale = rect.Parent?.LossyScale ?? Vector3.One;
+        rect.LocalScale = new Vector3(
+            _scaleFactor / NonZero(parentScale.X),
+            _scaleFactor / NonZero(parentScale.Y),
+            _scaleFactor / NonZero(parentScale.Z));
+    }
+
+    private static float NonZero(float v) => v == 0f ? 1f : v;
+}

@@ -1,0 +1,240 @@
+using Raylib_cs;
+using Tailwag.Engine.Core;
+using Tailwag.Engine.Hosting;
+using Tailwag.Engine.Input;
+using Tailwag.Engine.Rendering;
+using Tailwag.Engine.UI;
+using static Raylib_cs.Raylib;
+using Color = Tailwag.Engine.Mathematics.Color;
+
+namespace Tailwag.Platform.Raylib;
+
+/// <summary>
+/// The desktop window: a resizable raylib window with a real clock, mouse and keyboard input, and a
+/// renderer that clears by the cameras and draws every canvas on top. Escape never closes it (it is the
+/// game's back key); the window closes through its close button.
+/// </summary>
+public sealed class RaylibPlatform : IPlatform
+{
+    // What shows where no camera paints the background: a soft warm grey rather than black.
+    private static readonly Color s_neutral = new(0.93f, 0.92f, 0.9f, 1f);
+
+    private readonly RaylibInput _input = new();
+    private readonly Action _draw;
+    private EngineContext? _context;
+    private FontLibrary? _fonts;
+    private UIRenderer? _ui;
+    private TextMeasurer? _measure;
+    private bool _open;
+    private bool _drawing;
+    private int _appliedFrameRate = -1;
+    private double _lastFrameTime;
+    private int _frame;
+
+    /// <summary>Opens the window at once (so its size is real from the start); fails when there is no display.</summary>
+    public RaylibPlatform(int width = 540, int height = 960, string title = "Tailwag Clinic")
+    {
+        // raylib's own info lines would drown the game's log; its warnings and errors still show.
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        // No vsync hint: the frame rate is paced by the target frame rate instead.
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        InitWindow(width, height, title);
+        if (!IsWindowReady())
+        {
+            throw new InvalidOperationException("The game window could not be opened: is there a display (DISPLAY set, or Xvfb running)?");
+        }
+        _open = true;
+        SetExitKey(KeyboardKey.Null);
+        SetWindowMinSize(Math.Min(width, 180), Math.Min(height, 320));
+        _draw = DrawFrame;
+        _lastFrameTime = GetTime();
+    }
+
+    public bool IsHeadless => false;
+
+    public bool ShouldClose => _open && WindowShouldClose();
+
+    public int ScreenWidth => _open ? GetScreenWidth() : 0;
+
+    public int ScreenHeight => _open ? GetScreenHeight() : 0;
+
+    public Action? DrawAction => _draw;
+
+    /// <summary>Loads the shipped fonts from the assets directory and gives labels their real metrics.</summary>
+    public void Attach(EngineContext context)
+    {
+        _context = context;
+        var assets = context.Settings.AssetsDirectory;
+        _fonts = FontLibrary.Load(Path.Combine(assets, "Fonts"), DataTexts(Path.Combine(assets, "Data")));
+        _ui = new UIRenderer(_fonts);
+        _measure = _fonts.Measure;
+        Label.Measure = _measure;
+        ApplyFrameRate();
+        _lastFrameTime = GetTime();
+    }
+
+    public (double Delta, double RealTime) BeginFrame()
+    {
+        _frame++;
+        if (_fonts is not null)
+        {
+            _fonts.Frame = _frame;
+        }
+        ApplyFrameRate();
+        var now = GetTime();
+        var delta = now - _lastFrameTime;
+        _lastFrameTime = now;
+        return (delta, now);
+    }
+
+    public void PollInput(InputState input) => _input.Poll(input, ScreenHeight);
+
+    public void EndFrame()
+    {
+        if (!_drawing)
+        {
+            // Nothing was drawn this frame; presenting still keeps the window responsive.
+            BeginDrawing();
+        }
+        EndDrawing();
+        _drawing = false;
+    }
+
+    /// <summary>Draws the current state once more and saves it as a PNG at the full path given.</summary>
+    public bool SaveScreenshot(string path)
+    {
+        if (!_open)
+        {
+            return false;
+        }
+        // Read the picture back before it is presented: after a swap the back buffer's content is undefined.
+        BeginDrawing();
+        Raylib_cs.Image image;
+        try
+        {
+            DrawScene();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "Drawing the screenshot");
+        }
+        finally
+        {
+            Rlgl.DrawRenderBatchActive();
+            image = LoadImageFromScreen();
+            EndDrawing();
+        }
+        try
+        {
+            var directory = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(directory))
+            {
+                Directory.CreateDirectory(directory);
+            }
+            // ExportImage keeps the directory part, unlike TakeScreenshot.
+            return ExportImage(image, Path.GetFullPath(path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Screenshot {path} cannot be written ({e.Message})");
+            return false;
+        }
+        finally
+        {
+            UnloadImage(image);
+        }
+    }
+
+    private void DrawFrame()
+    {
+        BeginDrawing();
+        _drawing = true;
+        DrawScene();
+    }
+
+    private void DrawScene()
+    {
+        ClearByCameras();
+        _ui?.Draw(ScreenHeight, GetTime());
+    }
+
+    /// <summary>Every enabled camera that clears to a colour paints it, lowest depth first.</summary>
+    private static void ClearByCameras()
+    {
+        var cleared = false;
+        foreach (var camera in Camera.AllEnabled())
+        {
+            if (camera.ClearFlags == CameraClearFlags.SolidColor)
+            {
+                ClearBackground(ToRaylib(camera.BackgroundColor));
+                cleared = true;
+            }
+        }
+        if (!cleared)
+        {
+            ClearBackground(ToRaylib(s_neutral));
+        }
+    }
+
+    private void ApplyFrameRate()
+    {
+        var wanted = _context?.Settings.TargetFrameRate ?? 60;
+        if (wanted <= 0)
+        {
+            wanted = 60;
+        }
+        if (wanted != _appliedFrameRate)
+        {
+            SetTargetFPS(wanted);
+            _appliedFrameRate = wanted;
+        }
+    }
+
+    /// <summary>The content tables' texts, so the characters of every language are in the atlases from the start.</summary>
+    private static IEnumerable<string> DataTexts(string directory)
+    {
+        if (!Directory.Exists(directory))
+        {
+            yield break;
+        }
+        foreach (var file in Directory.EnumerateFiles(directory, "*.json", SearchOption.AllDirectories))
+        {
+            string text;
+            try
+            {
+                text = File.ReadAllText(file);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning($"Font preload skips {file} ({e.Message})");
+                continue;
+            }
+            yield return text;
+        }
+    }
+
+    private static Raylib_cs.Color ToRaylib(Color color)
+    {
+        var c = color.Saturated;
+        return new Raylib_cs.Color((byte)MathF.Round(c.r * 255f), (byte)MathF.Round(c.g * 255f), (byte)MathF.Round(c.b * 255f), (byte)MathF.Round(c.a * 255f));
+    }
+
+    /// <summary>Releases textures and fonts, gives labels back the engine's estimate, and closes the window.</summary>
+    public void Dispose()
+    {
+        if (!_open)
+        {
+            return;
+        }
+        if (Label.Measure == _measure)
+        {
+            Label.Measure = Label.MeasureByCharacterCount;
+        }
+        _ui?.Dispose();
+        _fonts?.Dispose();
+        _ui = null;
+        _fonts = null;
+        CloseWindow();
+        _open = false;
+    }
+}

@@ -1,0 +1,77 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using Tailwag.Engine.UI;
+
+namespace Tailwag.Platform.Raylib;
+
+/// <summary>Draws the canvases' draw list on top of the frame: images as textured quads and text, in list order.</summary>
+internal sealed class UIRenderer : IDisposable
+{
+    private readonly FontLibrary _fonts;
+    private readonly List<UIDrawItem> _items = new();
+    private readonly QuadPainter _quads = new();
+    private readonly SpriteTextures _textures = new();
+    private readonly TextPainter _text;
+
+    public UIRenderer(FontLibrary fonts)
+    {
+        _fonts = fonts;
+        _text = new TextPainter(fonts, _quads);
+    }
+
+    public void Draw(int screenHeight, double now)
+    {
+        _items.Clear();
+        UIDrawList.Collect(_items);
+        var items = CollectionsMarshal.AsSpan(_items);
+        // Characters new this frame get into the atlases before anything is drawn.
+        foreach (ref readonly var item in items)
+        {
+            if (item.Kind == UIDrawKind.Text)
+            {
+                _fonts.Require(item.Text);
+            }
+        }
+        _fonts.Flush();
+
+        _quads.Begin(screenHeight);
+        foreach (ref readonly var item in items)
+        {
+            if (item.Kind == UIDrawKind.Image)
+            {
+                DrawImage(item, now);
+            }
+            else
+            {
+                _text.Draw(item);
+            }
+        }
+        _quads.End();
+        _textures.Sweep(now);
+    }
+
+    private void DrawImage(in UIDrawItem item, double now)
+    {
+        if (item.Color.a <= 0f)
+        {
+            return;
+        }
+        if (item.Sprite is not { } sprite)
+        {
+            _quads.Quad(Rlgl.GetTextureIdDefault(), item.BottomLeft, item.TopLeft, item.TopRight, item.BottomRight,
+                Vector2.Zero, Vector2.One, item.Color);
+            return;
+        }
+        var texture = _textures.Get(sprite, now);
+        var border = item.Border != Vector4.Zero ? item.Border : sprite.Border;
+        if (item.ImageType == ImageType.Sliced && border != Vector4.Zero)
+        {
+            SlicedImage.Draw(_quads, texture, item, sprite.Width, sprite.Height, border);
+            return;
+        }
+        _quads.Quad(texture, item.BottomLeft, item.TopLeft, item.TopRight, item.BottomRight, Vector2.Zero, Vector2.One, item.Color);
+    }
+
+    public void Dispose() => _textures.Dispose();
+}
