@@ -7,8 +7,7 @@ public static class Program
     {
         var quick = args.Contains("--quick");
         TweenBenchmark.Run(quick);
-
-        // Frame loop benchmark: its call goes here, FrameLoopBenchmark.Run(quick).
+        FrameLoopBenchmark.Run(quick);
         return 0;
     }
 }

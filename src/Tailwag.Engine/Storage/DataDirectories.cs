@@ -16,7 +16,7 @@ public static class DataDirectories
 
     internal static string Resolve(string? xdgDataHome, string? home)
     {
-        // The XDG base directory spec says a relative value is invalid and must be ignored.
+        // The XDG base directory rules say a relative value is invalid and must be ignored.
         if (!string.IsNullOrEmpty(xdgDataHome) && Path.IsPathFullyQualified(xdgDataHome))
         {
             return Path.Combine(xdgDataHome, AppFolderName);

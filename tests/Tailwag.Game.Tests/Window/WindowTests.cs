@@ -1,0 +1,53 @@
+using System.Diagnostics;
+
+namespace Tailwag.Game.Tests.Window;
+
+/// <summary>The real game in a real window: it boots, fades into Home, and the screenshot shows it.</summary>
+public sealed class WindowTests(VirtualDisplay display) : IClassFixture<VirtualDisplay>
+{
+    [Fact]
+    public async Task TheWindowShowsTheHomeScreenAfterTheBootFade()
+    {
+        Assert.True(display.Problem is null, display.Problem);
+        var work = Path.Combine(Path.GetTempPath(), "tailwag-window-" + Guid.NewGuid().ToString("N"));
+        var shot = Path.Combine(work, "home.png");
+        try
+        {
+            var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "Tailwag.dll"), "--seconds", "1.6", "--screenshot", shot, "--data-dir", Path.Combine(work, "data") })
+            {
+                start.ArgumentList.Add(arg);
+            }
+            start.Environment["DISPLAY"] = display.Name;
+            using var process = Process.Start(start)!;
+            var errors = process.StandardError.ReadToEndAsync();
+            var output = await process.StandardOutput.ReadToEndAsync();
+            Assert.True(process.WaitForExit(120_000), "the game did not stop");
+            Assert.True(process.ExitCode == 0, $"exit code {process.ExitCode}\n{output}\n{await errors}");
+            Assert.Contains("Scene loaded: Home (Single)", output);
+
+            var picture = PngPicture.Read(shot);
+            Assert.Equal((540, 960), (picture.Width, picture.Height));
+            // Points chosen away from text and corners; the fade is over, so the colours are pure.
+            AssertColour(picture, 20, 60, "#CDEFE3", "the mint background");
+            AssertColour(picture, 270, 145, "#FFFDF9", "the title card");
+            AssertColour(picture, 130, 531, "#3F8FD9", "the sample button");
+            AssertColour(picture, 270, 940, "#8FD8C0", "the floor");
+        }
+        finally
+        {
+            if (Directory.Exists(work))
+            {
+                Directory.Delete(work, true);
+            }
+        }
+    }
+
+    private static void AssertColour(PngPicture picture, int x, int y, string hex, string what)
+    {
+        var expected = (R: Convert.ToByte(hex[1..3], 16), G: Convert.ToByte(hex[3..5], 16), B: Convert.ToByte(hex[5..7], 16));
+        var seen = picture[x, y];
+        var close = Math.Abs(seen.R - expected.R) <= 3 && Math.Abs(seen.G - expected.G) <= 3 && Math.Abs(seen.B - expected.B) <= 3;
+        Assert.True(close, $"{what} at ({x}, {y}) is #{seen.R:X2}{seen.G:X2}{seen.B:X2}, expected {hex}");
+    }
+}
