@@ -12,6 +12,7 @@ namespace Tailwag.Platform.Raylib;
 internal sealed class RaylibInput
 {
     private readonly bool[] _keyHeld = new bool[KeyMap.All.Length];
+    private readonly bool[] _keyTapped = new bool[KeyMap.All.Length];
     private Vector2 _lastPosition;
     private bool _hasPosition;
     private bool _pointerHeld;
@@ -42,12 +43,22 @@ internal sealed class RaylibInput
             _pointerHeld = false;
         }
 
+        // A key pressed and released between two polls leaves no state behind, only an entry in
+        // raylib's queue of pressed keys; read the queue so such a tap still counts.
         var keys = KeyMap.All;
+        Array.Clear(_keyTapped);
+        for (var queued = GetKeyPressed(); queued != 0; queued = GetKeyPressed())
+        {
+            for (var i = 0; i < keys.Length; i++)
+            {
+                _keyTapped[i] |= (int)keys[i].Key == queued;
+            }
+        }
         for (var i = 0; i < keys.Length; i++)
         {
             var (code, key) = keys[i];
             var keyDown = IsKeyDown(key);
-            if (!_keyHeld[i] && (keyDown || IsKeyPressed(key)))
+            if (!_keyHeld[i] && (keyDown || _keyTapped[i] || IsKeyPressed(key)))
             {
                 input.Enqueue(new InputEvent(InputEventKind.KeyDown, position, code));
                 _keyHeld[i] = true;

@@ -19,7 +19,10 @@ public static class SamplePopupScene
         animation.m_Controller = controller;
         controller.Animation = animation;
 
-        var card = UiKit.Centered(content, "Card", new Vector2(0, 40), new Vector2(540, 420));
+        // A soft shadow lifts the card off whatever screen it opens over.
+        var shadow = UiKit.Centered(content, "Shadow", new Vector2(0, -52), new Vector2(548, 424));
+        UiKit.Image(shadow, Palette.Ink.WithAlpha(0.16f), UiKit.Rounded(40));
+        var card = UiKit.Centered(content, "Card", new Vector2(0, -40), new Vector2(540, 420));
         UiKit.Image(card, Palette.Card, UiKit.Rounded(40), raycastTarget: true);
         UiKit.Label(UiKit.Centered(card, "Title", new Vector2(0, 130), new Vector2(480, 70)), "Sample pop-up", 46, Palette.Ink);
         controller.m_Message = UiKit.Label(UiKit.Centered(card, "Message", new Vector2(0, 40), new Vector2(480, 60)), "", 30, Palette.InkSoft);
