@@ -34,6 +34,12 @@ public sealed class RaylibPlatform : IPlatform
     /// <summary>Opens the window at once (so its size is real from the start); fails when there is no display.</summary>
     public RaylibPlatform(int width = 540, int height = 960, string title = "Tailwag Clinic")
     {
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            // raylib carries on after its window system fails to start and then crashes; refuse first.
+            throw new InvalidOperationException("The game window could not be opened: no display is set (DISPLAY or WAYLAND_DISPLAY)");
+        }
         // raylib's own info lines would drown the game's log; its warnings and errors still show.
         SetTraceLogLevel(TraceLogLevel.Warning);
         // No vsync hint: the frame rate is paced by the target frame rate instead.

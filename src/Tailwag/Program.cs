@@ -43,7 +43,18 @@ else
     };
     var log = new LogBook(echoToConsole: true, Path.Combine(dataDirectory, "tailwag.log"));
     var store = EngineHost.OpenStore(dataDirectory, log);
-    host = new EngineHost(new RaylibPlatform(540, 960, "Tailwag Clinic"), settings, store, log, Environment.TickCount);
+    RaylibPlatform window;
+    try
+    {
+        window = new RaylibPlatform(540, 960, "Tailwag Clinic");
+    }
+    catch (InvalidOperationException e)
+    {
+        log.Write(LogLevel.Error, $"{e.Message}; --headless runs the game without a window");
+        log.Dispose();
+        return 1;
+    }
+    host = new EngineHost(window, settings, store, log, Environment.TickCount);
     GameContent.Register(host);
 }
 

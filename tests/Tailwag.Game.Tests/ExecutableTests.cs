@@ -58,4 +58,35 @@ public class ExecutableTests
         Assert.Equal(2, process.ExitCode);
         Assert.Contains("usage:", err);
     }
+
+    [Fact]
+    public async Task WithoutADisplayTheWindowedGameSaysSoAndExitsInsteadOfCrashing()
+    {
+        var data = Path.Combine(Path.GetTempPath(), "tailwag-nodisplay-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+            foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "Tailwag.dll"), "--seconds", "1", "--data-dir", data })
+            {
+                start.ArgumentList.Add(arg);
+            }
+            start.Environment.Remove("DISPLAY");
+            start.Environment.Remove("WAYLAND_DISPLAY");
+            using var process = Process.Start(start)!;
+            var output = process.StandardOutput.ReadToEndAsync();
+            var errors = await process.StandardError.ReadToEndAsync();
+            await output;
+            Assert.True(process.WaitForExit(30_000));
+            Assert.Equal(1, process.ExitCode);
+            Assert.Contains("could not be opened", errors);
+            Assert.Contains("could not be opened", File.ReadAllText(Path.Combine(data, "tailwag.log")));
+        }
+        finally
+        {
+            if (Directory.Exists(data))
+            {
+                Directory.Delete(data, true);
+            }
+        }
+    }
 }

@@ -37,6 +37,9 @@ public sealed class LogBook : IDisposable
     public bool Contains(string text, LogLevel? level = null) =>
         _entries.Exists(e => (level is null || e.Level == level) && e.Message.Contains(text, StringComparison.Ordinal));
 
+    /// <summary>Writes an entry outside any running engine, such as a failure before the first frame.</summary>
+    public void Write(LogLevel level, string message) => Write(level, message, 0);
+
     internal void Write(LogLevel level, string message, double time)
     {
         if (_entries.Count >= MaxEntries)
