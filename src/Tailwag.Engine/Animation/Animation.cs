@@ -78,8 +78,11 @@ public sealed partial class Animation : Behaviour
     /// <summary>Plays the default clip.</summary>
     public bool Play() => _clip is not null && Play(_clip.Name);
 
-    /// <summary>Stops every other state, rewinds this one and plays it at full weight.</summary>
-    /// <remarks>A time set on the state just before (to play from the end backwards, say) is kept instead of rewinding.</remarks>
+    /// <summary>Stops every other state and plays this one at full weight, from its start unless it is playing already.</summary>
+    /// <remarks>
+    /// A clip that is already playing goes on from where it is. A time set on the state just before (to play
+    /// from the end backwards, say) is kept instead of rewinding.
+    /// </remarks>
     public bool Play(string name)
     {
         var state = this[name];
@@ -95,7 +98,7 @@ public sealed partial class Animation : Behaviour
                 StopState(other);
             }
         }
-        if (!state.TimeSetExplicitly)
+        if (!state.Enabled && !state.TimeSetExplicitly)
         {
             state.SetTimeQuietly(0f);
         }
@@ -161,9 +164,20 @@ public sealed partial class Animation : Behaviour
 
     protected internal override void OnEnable()
     {
-        if (Started && PlayAutomatically)
+        if (Started && PlayAutomatically && _clip is not null)
         {
+            // Coming back shows the default clip from its start, even if it was still playing when the object went away.
+            Rewind(_clip.Name);
             Play();
+        }
+    }
+
+    protected internal override void OnDestroy()
+    {
+        // Nothing plays on a destroyed object; whoever waits for the clip to end must not wait forever.
+        foreach (var s in _states)
+        {
+            s.Enabled = false;
         }
     }
 

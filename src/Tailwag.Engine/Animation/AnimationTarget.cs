@@ -14,6 +14,11 @@ internal sealed class AnimationTarget
     private readonly float[] _sum = new float[4];
     private readonly float[] _weight = new float[4];
     private readonly float[] _additive = new float[4];
+    private readonly bool[] _hasAdditive = new bool[4];
+    // Per channel: the value additive changes were last added to, and what the component held after that write.
+    private readonly float[] _additiveBase = new float[4];
+    private readonly float[] _written = new float[4];
+    private readonly bool[] _baseKept = new bool[4];
     private bool _touched;
     private Vector3 _lastEuler;
     private Quaternion _lastRotation;
@@ -38,6 +43,7 @@ internal sealed class AnimationTarget
         Array.Clear(_sum);
         Array.Clear(_weight);
         Array.Clear(_additive);
+        Array.Clear(_hasAdditive);
         _touched = false;
     }
 
@@ -51,10 +57,14 @@ internal sealed class AnimationTarget
     public void AddAdditive(int channel, float delta)
     {
         _additive[channel] += delta;
+        _hasAdditive[channel] = true;
         _touched = true;
     }
 
-    /// <summary>Writes the blended value; channels no state animates keep their current value.</summary>
+    /// <summary>
+    /// Writes the blended value; channels no state animates keep their current value. Additive changes go on
+    /// top of the blend, or of the channel's own value where nothing blends it.
+    /// </summary>
     public void Write()
     {
         if (!_touched || !Component.IsAlive())
@@ -73,9 +83,27 @@ internal sealed class AnimationTarget
                 var average = _sum[i] / w;
                 value[i] = w >= 1f ? average : restValue[i] + (average - restValue[i]) * w;
             }
+            else if (!_hasAdditive[i])
+            {
+                _baseKept[i] = false;
+                continue;
+            }
+            else if (_baseKept[i] && value[i] == _written[i])
+            {
+                // Only additive clips drive this channel and nobody moved it since: add to the same base again,
+                // not on top of last frame's change.
+                value[i] = _additiveBase[i];
+            }
+            _additiveBase[i] = value[i];
+            _baseKept[i] = true;
             value[i] += _additive[i];
         }
         Apply(new Vector4(value[0], value[1], value[2], value[3]));
+        var after = Read();
+        _written[0] = after.X;
+        _written[1] = after.Y;
+        _written[2] = after.Z;
+        _written[3] = after.W;
     }
 
     private Vector4 Read()

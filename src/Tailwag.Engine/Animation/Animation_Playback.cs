@@ -139,33 +139,45 @@ public sealed partial class Animation
     private void FireEvents(AnimationState state, float before, float after)
     {
         var events = state.Clip.Events;
-        var length = state.Length;
         if (events.Count == 0 || after == before)
         {
             return;
         }
-        if (state.WrapMode == WrapMode.Loop && length > 0f && after > before)
+        var length = state.Length;
+        var wrap = state.WrapMode;
+        if (length <= 0f || after < before || wrap is not (WrapMode.Loop or WrapMode.PingPong))
         {
-            // Walk each lap the frame covered (at most a few: a frame is short next to a clip).
-            var lap = MathF.Floor(before / length);
-            for (var laps = 0; laps < 4 && lap * length < after; laps++, lap++)
-            {
-                FireBetween(events, before - lap * length, after - lap * length, forward: true);
-            }
+            // The very first frame of a clip fires events at time 0.
+            FireBetween(events, before, after, after > before, includeStart: before == 0f && after > before);
             return;
         }
-        FireBetween(events, before, after, after > before);
+        // Walk each lap the frame covered (at most a few: a frame is short next to a clip).
+        var lap = MathF.Floor(before / length);
+        for (var laps = 0; laps < 4 && lap * length < after; laps++, lap++)
+        {
+            var start = lap * length;
+            var from = MathF.Max(before, start) - start;
+            var to = MathF.Min(after, start + length) - start;
+            if (wrap == WrapMode.PingPong && ((long)lap & 1) != 0)
+            {
+                // Odd laps of a ping-pong run the clip backwards.
+                FireBetween(events, length - from, length - to, forward: false, includeStart: false);
+            }
+            else
+            {
+                // A loop enters every lap at its first frame; a ping-pong's way back has already passed it.
+                FireBetween(events, from, to, forward: true, includeStart: from == 0f && (wrap == WrapMode.Loop || lap == 0f));
+            }
+        }
     }
 
-    private void FireBetween(IReadOnlyList<AnimationEvent> events, float from, float to, bool forward)
+    private void FireBetween(IReadOnlyList<AnimationEvent> events, float from, float to, bool forward, bool includeStart)
     {
         for (var i = 0; i < events.Count; i++)
         {
             var e = events[forward ? i : events.Count - 1 - i];
             var passed = forward ? e.Time > from && e.Time <= to : e.Time < from && e.Time >= to;
-            // The very first frame of a clip fires events at time 0.
-            passed |= forward && from == 0f && e.Time == 0f;
-            if (passed)
+            if (passed || (includeStart && e.Time == from))
             {
                 Send(e);
             }
