@@ -10,6 +10,7 @@ public sealed class CanvasScaler : Behaviour
 {
     private CanvasScaleMode _mode = CanvasScaleMode.ScaleWithScreenSize;
     private Vector2 _referenceResolution = new(640f, 1136f);
+    private ScreenMatchMode _matchMode = ScreenMatchMode.MatchWidthOrHeight;
     private float _match = 0.5f;
     private float _scaleFactor = 1f;
 
@@ -30,6 +31,17 @@ public sealed class CanvasScaler : Behaviour
         set
         {
             _referenceResolution = value;
+            Refresh();
+        }
+    }
+
+    /// <summary>How the reference layout meets a screen of another shape.</summary>
+    public ScreenMatchMode ScreenMatchMode
+    {
+        get => _matchMode;
+        set
+        {
+            _matchMode = value;
             Refresh();
         }
     }
@@ -68,9 +80,14 @@ public sealed class CanvasScaler : Behaviour
         {
             return 1f;
         }
-        var logWidth = MathF.Log2(width / reference.X);
-        var logHeight = MathF.Log2(height / reference.Y);
-        return MathF.Pow(2f, Mathf.Lerp(logWidth, logHeight, _match));
+        var byWidth = width / reference.X;
+        var byHeight = height / reference.Y;
+        return _matchMode switch
+        {
+            ScreenMatchMode.Expand => MathF.Min(byWidth, byHeight),
+            ScreenMatchMode.Shrink => MathF.Max(byWidth, byHeight),
+            _ => MathF.Pow(2f, Mathf.Lerp(MathF.Log2(byWidth), MathF.Log2(byHeight), _match)),
+        };
     }
 
     /// <summary>Applies the scale for the current screen at once.</summary>

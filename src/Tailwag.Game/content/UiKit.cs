@@ -28,7 +28,7 @@ public static class UiKit
         return sprite;
     }
 
-    /// <summary>A screen-space canvas scaled from the 640×1136 reference layout.</summary>
+    /// <summary>A screen-space canvas scaled from the 640×1136 reference layout, all of it in view.</summary>
     public static Canvas Canvas(string name, int sortingOrder, Transform? parent = null)
     {
         var go = new GameObject(name) { Layer = Layers.UI };
@@ -42,7 +42,8 @@ public static class UiKit
         canvas.SortingOrder = sortingOrder;
         var scaler = go.AddComponent<CanvasScaler>();
         scaler.ReferenceResolution = new Vector2(640, 1136);
-        scaler.MatchWidthOrHeight = 0.5f;
+        // The whole layout stays in view whatever shape the window is given.
+        scaler.ScreenMatchMode = ScreenMatchMode.Expand;
         return canvas;
     }
 

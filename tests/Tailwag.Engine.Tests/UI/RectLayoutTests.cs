@@ -89,6 +89,24 @@ public class RectLayoutTests
         Assert.Equal(width / expected, canvas.Size.X, 2);
     }
 
+    [Theory]
+    [InlineData(800, 700, ScreenMatchMode.Expand, 700f / 1136f)]
+    [InlineData(540, 1200, ScreenMatchMode.Expand, 540f / 640f)]
+    [InlineData(800, 700, ScreenMatchMode.Shrink, 1.25f)]
+    [InlineData(540, 1200, ScreenMatchMode.Shrink, 1200f / 1136f)]
+    public void ExpandKeepsTheWholeLayoutInViewAndShrinkCoversTheScreen(int width, int height, ScreenMatchMode mode, float expected)
+    {
+        using var host = EngineHost.CreateHeadless(new HeadlessOptions { Width = width, Height = height });
+        var canvas = MakeCanvas();
+        canvas.GetComponent<CanvasScaler>()!.ScreenMatchMode = mode;
+        host.Step();
+        Assert.Equal(expected, canvas.ScaleFactor, 5);
+        var size = canvas.Size;
+        var fits = size.X >= 640f - 0.01f && size.Y >= 1136f - 0.01f;
+        var covers = size.X <= 640f + 0.01f && size.Y <= 1136f + 0.01f;
+        Assert.True(mode == ScreenMatchMode.Expand ? fits : covers, $"canvas {size} for {mode}");
+    }
+
     [Fact]
     public void AConstantPixelSizeScalerIgnoresTheScreen()
     {
