@@ -20,6 +20,7 @@ public sealed class RaylibPlatform : IPlatform
     private static readonly Color s_neutral = new(0.93f, 0.92f, 0.9f, 1f);
 
     private readonly RaylibInput _input = new();
+    private readonly List<Camera> _cameras = [];
     private readonly Action _draw;
     private EngineContext? _context;
     private FontLibrary? _fonts;
@@ -165,10 +166,11 @@ public sealed class RaylibPlatform : IPlatform
     }
 
     /// <summary>Every enabled camera that clears to a colour paints it, lowest depth first.</summary>
-    private static void ClearByCameras()
+    private void ClearByCameras()
     {
         var cleared = false;
-        foreach (var camera in Camera.AllEnabled())
+        Camera.AllEnabled(_cameras);
+        foreach (var camera in _cameras)
         {
             if (camera.ClearFlags == CameraClearFlags.SolidColor)
             {

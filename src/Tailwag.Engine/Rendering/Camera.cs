@@ -42,9 +42,29 @@ public sealed class Camera : Behaviour
     /// <summary>Enabled cameras on active objects, in drawing order (depth, then creation).</summary>
     public static List<Camera> AllEnabled()
     {
-        var list = s_all.Value.FindAll(c => c.IsActiveAndEnabled);
-        list.Sort((a, b) => a.Depth.CompareTo(b.Depth));
+        var list = new List<Camera>();
+        AllEnabled(list);
         return list;
+    }
+
+    /// <summary>Fills <paramref name="into"/> with the enabled cameras in drawing order, allocating nothing once it is big enough.</summary>
+    public static void AllEnabled(List<Camera> into)
+    {
+        into.Clear();
+        foreach (var camera in s_all.Value)
+        {
+            if (!camera.IsActiveAndEnabled)
+            {
+                continue;
+            }
+            // Insertion keeps cameras of equal depth in creation order; there are only ever a few.
+            var at = into.Count;
+            while (at > 0 && into[at - 1].Depth > camera.Depth)
+            {
+                at--;
+            }
+            into.Insert(at, camera);
+        }
     }
 
     public float Aspect => Screen.Height == 0 ? 1f : (float)Screen.Width / Screen.Height;
