@@ -5,8 +5,9 @@ using Tailwag.Engine.Mathematics;
 namespace Tailwag.Engine.Tweening;
 
 /// <summary>
-/// Runs every tween of one engine instance. Tween state lives in flat arrays of structs indexed by slot, with
-/// a free list and a running list in creation order, so the per-frame pass allocates nothing.
+/// Runs every tween of one engine instance. Tween state lives in flat arrays of structs indexed by slot, and
+/// slots are kept in creation order: new tweens go at the end and ended ones are squeezed out after the pass,
+/// so the per-frame pass walks the arrays straight through and allocates nothing.
 /// </summary>
 /// <remarks>
 /// The engine calls <see cref="Update"/> once per frame, after Update, routines and delayed calls. A tween
@@ -22,10 +23,6 @@ public sealed partial class TweenManager
     private Action<float>?[] _floatSetters = new Action<float>?[InitialCapacity];
     private EngineObject?[] _engineTargets = new EngineObject?[InitialCapacity];
     private int _slotCount;
-    private int[] _free = new int[InitialCapacity];
-    private int _freeCount;
-    private int[] _running = new int[InitialCapacity];
-    private int _runningCount;
     private readonly List<Tween> _matches = new();
     private readonly Tween?[] _spare = new Tween?[256];
     private int _spareCount;
@@ -40,9 +37,9 @@ public sealed partial class TweenManager
         get
         {
             var n = 0;
-            for (var i = 0; i < _runningCount; i++)
+            for (var slot = 0; slot < _slotCount; slot++)
             {
-                if ((_states[_running[i]].Flags & (TweenFlags.Killed | TweenFlags.Owned | TweenFlags.Paused)) == 0)
+                if ((_states[slot].Flags & (TweenFlags.Killed | TweenFlags.Owned | TweenFlags.Paused)) == 0)
                 {
                     n++;
                 }
@@ -60,6 +57,7 @@ public sealed partial class TweenManager
         tween.Getter = getter;
         var slot = Create(tween, TweenKind.Float, duration, new Vector4(end, 0f, 0f, 0f));
         _floatSetters[slot] = setter;
+        _states[slot].Flags |= TweenFlags.SingleFloat;
         return tween;
     }
 
@@ -107,9 +105,8 @@ public sealed partial class TweenManager
     public bool IsTweening(object targetOrId)
     {
         ArgumentNullException.ThrowIfNull(targetOrId);
-        for (var i = 0; i < _runningCount; i++)
+        for (var slot = 0; slot < _slotCount; slot++)
         {
-            var slot = _running[i];
             if ((_states[slot].Flags & (TweenFlags.Killed | TweenFlags.Owned)) == 0 && Matches(_handles[slot]!, targetOrId))
             {
                 return true;
@@ -129,22 +126,14 @@ public sealed partial class TweenManager
         return tween;
     }
 
-    /// <summary>Takes a free slot (or a new one), fills it and lists the tween for the next pass.</summary>
+    /// <summary>Fills the slot after the last one, so the next pass reaches the tween after every older one.</summary>
     internal int Create(Tween tween, TweenKind kind, float duration, Vector4 end)
     {
-        int slot;
-        if (_freeCount > 0)
+        if (_slotCount == _states.Length)
         {
-            slot = _free[--_freeCount];
+            GrowSlots();
         }
-        else
-        {
-            if (_slotCount == _states.Length)
-            {
-                GrowSlots();
-            }
-            slot = _slotCount++;
-        }
+        var slot = _slotCount++;
         _states[slot] = new TweenState
         {
             Change = end,
@@ -152,15 +141,9 @@ public sealed partial class TweenManager
             Loops = 1,
             Kind = kind,
             Ease = Ease.OutQuad,
-            Flags = TweenFlags.Listed,
         };
         _handles[slot] = tween;
         tween.Attach(this, slot);
-        if (_runningCount == _running.Length)
-        {
-            Array.Resize(ref _running, _running.Length * 2);
-        }
-        _running[_runningCount++] = slot;
         ActiveCount++;
         return slot;
     }
@@ -200,9 +183,8 @@ public sealed partial class TweenManager
         var matches = _matchesInUse ? new List<Tween>() : _matches;
         _matchesInUse = true;
         matches.Clear();
-        for (var i = 0; i < _runningCount; i++)
+        for (var slot = 0; slot < _slotCount; slot++)
         {
-            var slot = _running[i];
             if ((_states[slot].Flags & (TweenFlags.Killed | TweenFlags.Owned)) != 0)
             {
                 continue;
@@ -296,6 +278,7 @@ public sealed partial class TweenManager
         }
         s.Loops = loops < 0 ? -1 : Math.Max(1, loops);
         s.LoopType = loopType;
+        SetFlag(slot, TweenFlags.SingleFloat, s.Kind == TweenKind.Float && s.Loops == 1);
     }
 
     internal void SetRelative(int slot, bool relative)

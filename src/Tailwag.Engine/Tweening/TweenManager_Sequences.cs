@@ -64,7 +64,6 @@ public sealed partial class TweenManager
         ref var s = ref _states[tween.Slot];
         s.Flags = (s.Flags | TweenFlags.Owned) & ~TweenFlags.Paused;
         tween.Parent = sequence;
-        _needsCompaction = true;
         return s.Delay + MathF.Max(0f, s.Duration) * Math.Max(1, s.Loops);
     }
 
@@ -110,7 +109,8 @@ public sealed partial class TweenManager
     /// <summary>
     /// Moves the timeline to <paramref name="position"/> seconds. Going forward, items are visited in timeline
     /// order, so a tween that ends where the next begins finishes before the next reads its start value;
-    /// going back, in reverse order. Callbacks run when their point is passed in either direction.
+    /// going back, in reverse order. A callback runs each time the timeline arrives at its point, from either
+    /// side: a yoyo turning at the end runs the callbacks there once, and runs those at the start when it gets back.
     /// </summary>
     private void MoveTimeline(Sequence sequence, float position, bool runCallbacks)
     {
@@ -130,7 +130,7 @@ public sealed partial class TweenManager
             {
                 var passed = forward
                     ? item.Start > previous && item.Start <= position
-                    : item.Start > position && item.Start <= previous;
+                    : item.Start >= position && item.Start < previous;
                 if (passed && runCallbacks)
                 {
                     Invoke(item.Callback, sequence.Slot, "sequence");
@@ -164,11 +164,11 @@ public sealed partial class TweenManager
     /// <summary>Puts a nested tween at <paramref name="local"/> seconds into its span (delay included).</summary>
     private void MoveNested(int slot, float local, bool runCallbacks)
     {
-        ref var s = ref _states[slot];
-        if ((s.Flags & TweenFlags.HasEngineTarget) != 0 && _engineTargets[slot]!.IsDestroyed)
+        if (TargetDestroyed(slot))
         {
             return;
         }
+        ref var s = ref _states[slot];
         if (local < s.Delay)
         {
             if ((s.Flags & TweenFlags.Started) != 0)

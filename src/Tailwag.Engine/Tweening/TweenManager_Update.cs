@@ -10,9 +10,13 @@ public sealed partial class TweenManager
 
     private const TweenFlags SkipInPass = TweenFlags.Killed | TweenFlags.Owned | TweenFlags.Paused;
 
-    private int[] _release = new int[16];
-    private int _releaseCount;
-    private bool _needsCompaction;
+    // A started single-loop float tween, played by the pass, with no per-update callback and no engine object
+    // to check: the common case, moved without leaving the pass's loop.
+    private const TweenFlags InLoopMask = SkipInPass | TweenFlags.Started | TweenFlags.SingleFloat | TweenFlags.HasOnUpdate | TweenFlags.HasEngineTarget;
+    private const TweenFlags InLoop = TweenFlags.Started | TweenFlags.SingleFloat;
+
+    // The lowest slot ended since the last compaction (int.MaxValue: none), where squeezing starts.
+    private int _compactFrom = int.MaxValue;
     private int _passCursor;
 
     /// <summary>Advances every running tween by one frame.</summary>
@@ -20,7 +24,7 @@ public sealed partial class TweenManager
     public void Update(float deltaTime, float unscaledDeltaTime)
     {
         // Tweens created by callbacks during the pass land past this count and wait for the next frame.
-        var count = _runningCount;
+        var count = _slotCount;
         var next = 0;
         while (next < count)
         {
@@ -32,44 +36,50 @@ public sealed partial class TweenManager
             catch (Exception e)
             {
                 // The pass notes where it is, so it can go on after the tween that threw.
-                Fail(_running[_passCursor], e);
+                Fail(_passCursor, e);
                 next = _passCursor + 1;
             }
         }
         Compact();
-        ReleasePending();
     }
 
     private void RunPass(int from, int count, float deltaTime, float unscaledDeltaTime)
     {
-        var running = _running;
-        for (var i = from; i < count; i++)
+        // Slots in order, straight through, from arrays held in locals: the common case chases nothing.
+        var states = _states;
+        var setters = _floatSetters;
+        for (var slot = from; slot < count; slot++)
         {
-            _passCursor = i;
-            var slot = running[i];
-            ref var s = ref _states[slot];
+            // A setter or callback may have created tweens and so grown the arrays.
+            if (states != _states)
+            {
+                states = _states;
+                setters = _floatSetters;
+            }
+            _passCursor = slot;
+            ref var s = ref states[slot];
             var flags = s.Flags;
-            if ((flags & SkipInPass) != 0)
-            {
-                continue;
-            }
-            if ((flags & TweenFlags.HasEngineTarget) != 0 && _engineTargets[slot]!.IsDestroyed)
-            {
-                Release(slot, notify: false);
-                continue;
-            }
             var step = (flags & TweenFlags.Unscaled) != 0 ? unscaledDeltaTime : deltaTime;
-
-            // The common case, a started single-loop float tween in mid-flight, stays in this loop.
-            if ((flags & (TweenFlags.Started | TweenFlags.HasOnUpdate)) == TweenFlags.Started && s.Kind == TweenKind.Float && s.Loops == 1)
+            if ((flags & InLoopMask) == InLoop)
             {
                 var position = s.Position + step;
                 if (position < s.Duration - ReachTolerance)
                 {
                     s.Position = position;
-                    _floatSetters[slot]!(s.From.X + s.Change.X * EaseCurve.EvaluateInline(s.Ease, position / s.Duration));
+                    // Ease first: the rare eases are a call, and nothing read before it has to outlive it.
+                    var eased = EaseCurve.EvaluateInline(s.Ease, position / s.Duration);
+                    setters[slot]!(s.From.X + s.Change.X * eased);
                     continue;
                 }
+            }
+            else if ((flags & SkipInPass) != 0)
+            {
+                continue;
+            }
+            else if ((flags & TweenFlags.HasEngineTarget) != 0 && _engineTargets[slot]!.IsDestroyed)
+            {
+                Release(slot, notify: false);
+                continue;
             }
             Advance(slot, step);
         }
@@ -182,9 +192,16 @@ public sealed partial class TweenManager
         {
             return;
         }
+        if (TargetDestroyed(slot))
+        {
+            // As in the pass: the object is gone, so nothing is written and no callback runs.
+            Release(slot, notify: false);
+            return;
+        }
         try
         {
-            if (complete)
+            // Completing from inside its own OnComplete only ends it: the callback must not run twice.
+            if (complete && (_states[slot].Flags & TweenFlags.Completed) == 0)
             {
                 CompleteNow(slot);
             }
@@ -201,7 +218,9 @@ public sealed partial class TweenManager
 
     private bool IsAlive(int slot) => (_states[slot].Flags & TweenFlags.Killed) == 0;
 
-    /// <summary>Ends a tween (and the tweens nested in it); its slot is freed after the current pass.</summary>
+    private bool TargetDestroyed(int slot) => (_states[slot].Flags & TweenFlags.HasEngineTarget) != 0 && _engineTargets[slot]!.IsDestroyed;
+
+    /// <summary>Ends a tween (and the tweens nested in it); its slot is squeezed out after the current pass.</summary>
     private void Release(int slot, bool notify)
     {
         ref var s = ref _states[slot];
@@ -214,14 +233,7 @@ public sealed partial class TweenManager
         var handle = _handles[slot]!;
         var elapsed = (s.Flags & TweenFlags.Started) == 0 ? 0f : s.CompletedLoops * s.Duration + s.Position;
         handle.Detach(s.Duration, elapsed);
-        if ((s.Flags & TweenFlags.Listed) != 0)
-        {
-            _needsCompaction = true;
-        }
-        else
-        {
-            QueueRelease(slot);
-        }
+        _compactFrom = Math.Min(_compactFrom, slot);
         if (handle is Sequence sequence)
         {
             for (var i = 0; i < sequence.ItemCount; i++)
@@ -236,15 +248,6 @@ public sealed partial class TweenManager
         {
             Invoke(handle.KillCallback, slot, "OnKill");
         }
-    }
-
-    private void QueueRelease(int slot)
-    {
-        if (_releaseCount == _release.Length)
-        {
-            Array.Resize(ref _release, _release.Length * 2);
-        }
-        _release[_releaseCount++] = slot;
     }
 
     /// <summary>A setter or getter threw: log it and end the tween quietly, the frame goes on.</summary>
@@ -272,51 +275,38 @@ public sealed partial class TweenManager
 
     private string Describe(int slot) => _handles[slot]?.Target is { } target ? $" on {target}" : "";
 
-    /// <summary>Drops killed and nested tweens from the running list, keeping creation order.</summary>
+    /// <summary>
+    /// Squeezes ended tweens out, moving the later ones down (and telling their handles) so the slots stay
+    /// in creation order with no gaps.
+    /// </summary>
     private void Compact()
     {
-        if (!_needsCompaction)
+        if (_compactFrom >= _slotCount)
         {
             return;
         }
-        _needsCompaction = false;
-        var write = 0;
-        for (var read = 0; read < _runningCount; read++)
+        var write = _compactFrom;
+        _compactFrom = int.MaxValue;
+        for (var read = write; read < _slotCount; read++)
         {
-            var slot = _running[read];
-            ref var s = ref _states[slot];
-            if ((s.Flags & (TweenFlags.Killed | TweenFlags.Owned)) == 0)
+            if ((_states[read].Flags & TweenFlags.Killed) != 0)
             {
-                _running[write++] = slot;
                 continue;
             }
-            s.Flags &= ~TweenFlags.Listed;
-            if ((s.Flags & TweenFlags.Killed) != 0)
+            if (write != read)
             {
-                Free(slot);
+                _states[write] = _states[read];
+                _handles[write] = _handles[read];
+                _floatSetters[write] = _floatSetters[read];
+                _engineTargets[write] = _engineTargets[read];
+                _handles[write]!.Attach(this, write);
             }
+            write++;
         }
-        _runningCount = write;
-    }
-
-    private void ReleasePending()
-    {
-        for (var i = 0; i < _releaseCount; i++)
-        {
-            Free(_release[i]);
-        }
-        _releaseCount = 0;
-    }
-
-    private void Free(int slot)
-    {
-        _handles[slot] = null;
-        _floatSetters[slot] = null;
-        _engineTargets[slot] = null;
-        if (_freeCount == _free.Length)
-        {
-            Array.Resize(ref _free, _free.Length * 2);
-        }
-        _free[_freeCount++] = slot;
+        // Let go of what the ended tweens held.
+        Array.Clear(_handles, write, _slotCount - write);
+        Array.Clear(_floatSetters, write, _slotCount - write);
+        Array.Clear(_engineTargets, write, _slotCount - write);
+        _slotCount = write;
     }
 }
