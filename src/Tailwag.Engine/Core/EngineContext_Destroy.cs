@@ -1,0 +1,167 @@
+namespace Tailwag.Engine.Core;
+
+// Destroying objects and components: deferred to the end of the frame, or after a delay, children first.
+public sealed partial class EngineContext
+{
+    private readonly List<EngineObject> _pendingDestroy = new();
+    private readonly List<(EngineObject Target, double DueAt)> _delayedDestroy = new();
+
+    internal void Destroy(EngineObject obj, float delay)
+    {
+        if (delay > 0f)
+        {
+            _delayedDestroy.Add((obj, Time.ScaledTime + delay));
+            return;
+        }
+        if (obj.IsDestroyPending)
+        {
+            return;
+        }
+        obj.IsDestroyPending = true;
+        _pendingDestroy.Add(obj);
+    }
+
+    /// <summary>Removes objects whose destroy was requested (end of frame).</summary>
+    internal void FlushDestroyed()
+    {
+        if (_delayedDestroy.Count > 0)
+        {
+            for (var i = _delayedDestroy.Count - 1; i >= 0; i--)
+            {
+                if (Time.ScaledTime >= _delayedDestroy[i].DueAt - 1e-9)
+                {
+                    Destroy(_delayedDestroy[i].Target, 0f);
+                    _delayedDestroy.RemoveAt(i);
+                }
+            }
+        }
+        while (_pendingDestroy.Count > 0)
+        {
+            var batch = _pendingDestroy.ToArray();
+            _pendingDestroy.Clear();
+            foreach (var obj in batch)
+            {
+                DestroyNow(obj);
+            }
+        }
+        _update.Compact();
+        _lateUpdate.Compact();
+        _fixedUpdate.Compact();
+    }
+
+    internal void DestroyNow(EngineObject obj)
+    {
+        if (obj.IsDestroyed)
+        {
+            return;
+        }
+        switch (obj)
+        {
+            case GameObject go:
+                DestroyTree(go);
+                break;
+            case Transform t:
+                Log.Error($"A transform cannot be destroyed on its own; destroy '{t.Name}' instead");
+                break;
+            case Component c:
+                DestroyComponent(c);
+                break;
+        }
+    }
+
+    private void DestroyTree(GameObject go)
+    {
+        var all = new List<GameObject>();
+        Collect(go, all);
+        // Teardown order: every OnDisable first, then every OnDestroy.
+        foreach (var o in all)
+        {
+            if (!o.Woken)
+            {
+                continue;
+            }
+            foreach (var c in o._components.ToArray())
+            {
+                if (c is Behaviour { EnabledCalled: true } b)
+                {
+                    CallDisable(b);
+                }
+            }
+        }
+        foreach (var o in all)
+        {
+            foreach (var c in o._components.ToArray())
+            {
+                if (c is Behaviour { Awoken: true } b)
+                {
+                    try
+                    {
+                        b.OnDestroy();
+                    }
+                    catch (Exception e)
+                    {
+                        Log.Exception(e, $"{b.GetType().Name}.OnDestroy on '{b.Name}'");
+                    }
+                }
+            }
+        }
+        foreach (var o in all)
+        {
+            Coroutines.StopAll(o);
+            foreach (var c in o._components)
+            {
+                if (c is Behaviour b)
+                {
+                    RemoveFromUpdateLists(b);
+                    Invokes.Cancel(b, null);
+                }
+                c.IsDestroyed = true;
+            }
+            o.IsDestroyed = true;
+        }
+        if (go.Transform.Parent is null)
+        {
+            Scenes.RemoveRoot(go);
+        }
+        else
+        {
+            go.Transform.DetachFromParentForDestroy();
+        }
+    }
+
+    private static void Collect(GameObject go, List<GameObject> into)
+    {
+        into.Add(go);
+        for (var i = 0; i < go.Transform.ChildCount; i++)
+        {
+            Collect(go.Transform.GetChild(i).GameObject, into);
+        }
+    }
+
+    private void DestroyComponent(Component c)
+    {
+        if (c is Behaviour b)
+        {
+            if (b.EnabledCalled)
+            {
+                CallDisable(b);
+            }
+            if (b.Awoken)
+            {
+                try
+                {
+                    b.OnDestroy();
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e, $"{b.GetType().Name}.OnDestroy on '{b.Name}'");
+                }
+            }
+            Coroutines.StopAll(b);
+            Invokes.Cancel(b, null);
+            RemoveFromUpdateLists(b);
+        }
+        c.IsDestroyed = true;
+        c.GameObject.RemoveComponent(c);
+    }
+}
