@@ -12,9 +12,13 @@ internal sealed class CoroutineScheduler(EngineContext context)
     private List<Coroutine> _fixed = new();
     private List<Coroutine> _endOfFrame = new();
     private List<Coroutine> _scratch = new();
+    // Routines waiting for another routine to end; they sit in no phase list until it does.
+    private readonly List<Coroutine> _waiting = new();
+    private readonly List<Coroutine> _stopping = new();
+    private bool _stoppingInUse;
     private int _fixedStepCount;
 
-    public int RunningCount => _frame.Count + _fixed.Count + _endOfFrame.Count;
+    public int RunningCount => _frame.Count + _fixed.Count + _endOfFrame.Count + _scratch.Count + _waiting.Count;
 
     public Coroutine Start(Behaviour owner, IEnumerator routine)
     {
@@ -34,43 +38,73 @@ internal sealed class CoroutineScheduler(EngineContext context)
         if (!c.IsDone)
         {
             c.IsDone = true;
+            _waiting.Remove(c);
             ReleaseWaiters(c);
         }
     }
 
-    public void Stop(Behaviour owner, IEnumerator routine)
-    {
-        StopWhere(_frame, c => c.Owner == owner && c.Routine == routine);
-        StopWhere(_fixed, c => c.Owner == owner && c.Routine == routine);
-        StopWhere(_endOfFrame, c => c.Owner == owner && c.Routine == routine);
-    }
+    public void Stop(Behaviour owner, IEnumerator routine) => StopWhere(c => c.Owner == owner && c.Routine == routine);
 
     public void StopAll(Behaviour owner)
     {
-        StopWhere(_frame, c => c.Owner == owner);
-        StopWhere(_fixed, c => c.Owner == owner);
-        StopWhere(_endOfFrame, c => c.Owner == owner);
+        if (RunningCount > 0)
+        {
+            StopWhere(c => c.Owner == owner);
+        }
     }
 
     /// <summary>Stops the routines of every behaviour on this object.</summary>
     public void StopAll(GameObject go)
     {
-        if (RunningCount == 0)
+        if (RunningCount > 0)
         {
-            return;
+            StopWhere(c => c.Owner.IsAttached && c.Owner.GameObject == go);
         }
-        StopWhere(_frame, c => c.Owner.IsAttached && c.Owner.GameObject == go);
-        StopWhere(_fixed, c => c.Owner.IsAttached && c.Owner.GameObject == go);
-        StopWhere(_endOfFrame, c => c.Owner.IsAttached && c.Owner.GameObject == go);
     }
 
-    private void StopWhere(List<Coroutine> list, Predicate<Coroutine> match)
+    // Every match is marked done before any is released: a stopped routine's waiters resume at once,
+    // and they must not resume if they are being stopped too. The lists are walked by index because
+    // resumed waiters park in them. The pass list (_scratch) holds routines not yet run this pass.
+    private void StopWhere(Predicate<Coroutine> match)
     {
-        foreach (var c in list)
+        var stopping = _stoppingInUse ? new List<Coroutine>() : _stopping;
+        var owned = !_stoppingInUse;
+        _stoppingInUse = true;
+        try
         {
+            Collect(_frame, match, stopping);
+            Collect(_fixed, match, stopping);
+            Collect(_endOfFrame, match, stopping);
+            Collect(_scratch, match, stopping);
+            Collect(_waiting, match, stopping);
+            foreach (var c in stopping)
+            {
+                c.IsDone = true;
+                _waiting.Remove(c);
+            }
+            for (var i = 0; i < stopping.Count; i++)
+            {
+                ReleaseWaiters(stopping[i]);
+            }
+        }
+        finally
+        {
+            stopping.Clear();
+            if (owned)
+            {
+                _stoppingInUse = false;
+            }
+        }
+    }
+
+    private static void Collect(List<Coroutine> list, Predicate<Coroutine> match, List<Coroutine> into)
+    {
+        for (var i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
             if (!c.IsDone && match(c))
             {
-                Stop(c);
+                into.Add(c);
             }
         }
     }
@@ -239,6 +273,7 @@ internal sealed class CoroutineScheduler(EngineContext context)
             case Coroutine other when !other.IsDone:
                 c.Wait = CoroutineWait.OtherRoutine;
                 (other.Waiters ??= new List<Coroutine>(1)).Add(c);
+                _waiting.Add(c);
                 break;
             default:
                 c.Wait = CoroutineWait.Frame;
@@ -271,9 +306,18 @@ internal sealed class CoroutineScheduler(EngineContext context)
         }
         foreach (var w in waiters)
         {
-            if (!w.IsDone && w.Owner.IsAlive())
+            _waiting.Remove(w);
+            if (w.IsDone)
+            {
+                continue;
+            }
+            if (w.Owner.IsAlive())
             {
                 Advance(w);
+            }
+            else
+            {
+                Finish(w);
             }
         }
     }

@@ -108,6 +108,53 @@ public class FrameOrderTests
         Assert.True(inner >= 0 && o.Journal.IndexOf("outer.after") > inner);
     }
 
+    public enum StopBy
+    {
+        Deactivating,
+        Destroying,
+        StopAll,
+        StoppingTheOuterRoutine,
+    }
+
+    [Theory]
+    [InlineData(StopBy.Deactivating)]
+    [InlineData(StopBy.Destroying)]
+    [InlineData(StopBy.StopAll)]
+    [InlineData(StopBy.StoppingTheOuterRoutine)]
+    public void ARoutineWaitingForAnotherStopsWithItsOwnerAndNeverResumes(StopBy how)
+    {
+        using var host = EngineHost.CreateHeadless();
+        var o = new GameObject("O").AddComponent<Ordered>();
+        IEnumerator Outer()
+        {
+            yield return o.StartCoroutine(o.Routine(new WaitForSeconds(0.25f), "inner"));
+            o.Journal.Add("outer.after");
+        }
+        var outer = Outer();
+        o.StartCoroutine(outer);
+        host.Advance(0.1);
+        switch (how)
+        {
+            case StopBy.Deactivating:
+                o.GameObject.SetActive(false);
+                break;
+            case StopBy.Destroying:
+                EngineObject.Destroy(o.GameObject);
+                break;
+            case StopBy.StopAll:
+                o.StopAllCoroutines();
+                break;
+            case StopBy.StoppingTheOuterRoutine:
+                o.StopCoroutine(outer);
+                break;
+        }
+        host.Advance(0.5);
+        Assert.DoesNotContain("outer.after", o.Journal);
+        // Stopping only the outer routine leaves the inner one running to its end.
+        Assert.Equal(how == StopBy.StoppingTheOuterRoutine, o.Journal.Exists(s => s.StartsWith("inner.resumed")));
+        Assert.DoesNotContain(host.Context.LogBook.Entries, e => e.Level == LogLevel.Error);
+    }
+
     [Fact]
     public void DelayedCallsRunAfterTheirDelayAndCanBeCancelled()
     {
