@@ -77,11 +77,7 @@ public sealed partial class EngineContext
         {
             return;
         }
-        CallAwake(b);
-        if (b.Enabled && !b.IsDestroyed)
-        {
-            CallEnable(b);
-        }
+        Wake(b);
     }
 
     internal void OnBecameActive(GameObject go)
@@ -118,11 +114,7 @@ public sealed partial class EngineContext
         }
         if (b.Enabled && !b.EnabledCalled)
         {
-            if (!b.Awoken)
-            {
-                CallAwake(b);
-            }
-            CallEnable(b);
+            Wake(b);
         }
         else if (!b.Enabled && b.EnabledCalled)
         {
@@ -135,18 +127,23 @@ public sealed partial class EngineContext
         var components = go._components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is not Behaviour b || b.IsDestroyed)
+            if (components[i] is Behaviour { IsDestroyed: false } b)
             {
-                continue;
+                Wake(b);
             }
-            if (!b.Awoken)
-            {
-                CallAwake(b);
-            }
-            if (b.Enabled && !b.EnabledCalled && go.ActiveInHierarchy && !b.IsDestroyed)
-            {
-                CallEnable(b);
-            }
+        }
+    }
+
+    // Awake once; then OnEnable, unless Awake switched the behaviour off, hid its object or destroyed it.
+    private void Wake(Behaviour b)
+    {
+        if (!b.Awoken)
+        {
+            CallAwake(b);
+        }
+        if (b.Enabled && !b.EnabledCalled && !b.IsDestroyed && b.GameObject.ActiveInHierarchy)
+        {
+            CallEnable(b);
         }
     }
 

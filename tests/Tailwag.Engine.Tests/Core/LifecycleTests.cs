@@ -57,6 +57,30 @@ public class LifecycleTests
         Assert.Equal(["p.Awake", "p.OnEnable", "p.Start", "p.Update", "p.LateUpdate"], p.Journal.Where(s => !s.EndsWith("FixedUpdate")));
     }
 
+    private sealed class HidesItselfOnAwake : Probe
+    {
+        protected internal override void Awake()
+        {
+            base.Awake();
+            GameObject.SetActive(false);
+        }
+    }
+
+    [Fact]
+    public void ABehaviourWhoseAwakeHidesItsObjectIsNotEnabledUntilTheObjectIsShownAgain()
+    {
+        using var host = EngineHost.CreateHeadless();
+        var go = new GameObject("A");
+        host.Step();
+        var p = go.AddComponent<HidesItselfOnAwake>();
+        host.Step(3);
+        Assert.Equal(["p.Awake"], p.Journal);
+        go.SetActive(true);
+        host.Step();
+        Assert.Equal(["p.Awake", "p.OnEnable", "p.Start"], p.Journal.Take(3));
+        Assert.Contains("p.Update", p.Journal);
+    }
+
     [Fact]
     public void DisabledBehaviourIsAwakeButNeverStartsUntilEnabled()
     {
