@@ -125,12 +125,7 @@ public sealed class ManagerObject : Tweener
             ShieldOn();
             return;
         }
-        Active = true;
-        m_StartAlpha = 0f;
-        m_EndAlpha = 1f;
-        m_AnimationDuration = Manager.SceneFadeOutDuration;
-        Play();
-        m_State = State.SHIELD_FADE_OUT;
+        StartFade(0f, 1f, Manager.SceneFadeOutDuration, State.SHIELD_FADE_OUT);
     }
 
     /// <summary>Starts the fade from the fade colour to the new picture.</summary>
@@ -145,12 +140,17 @@ public sealed class ManagerObject : Tweener
             OnFadedIn();
             return;
         }
+        StartFade(1f, 0f, Manager.SceneFadeInDuration, State.SHIELD_FADE_IN);
+    }
+
+    private void StartFade(float startAlpha, float endAlpha, float duration, State state)
+    {
         Active = true;
-        m_StartAlpha = 1f;
-        m_EndAlpha = 0f;
-        m_AnimationDuration = Manager.SceneFadeInDuration;
+        m_StartAlpha = startAlpha;
+        m_EndAlpha = endAlpha;
+        m_AnimationDuration = duration;
         Play();
-        m_State = State.SHIELD_FADE_IN;
+        m_State = state;
     }
 
     public void OnFadedOut()
