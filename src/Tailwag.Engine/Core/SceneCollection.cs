@@ -58,8 +58,6 @@ public sealed class SceneCollection
         return op;
     }
 
-    internal bool HasPending => _pending.Count > 0;
-
     /// <summary>Completes the loads and unloads requested before this frame, in request order.</summary>
     internal void CompletePending()
     {
@@ -99,6 +97,8 @@ public sealed class SceneCollection
             ActiveScene = scene;
         }
         Log.Info($"Scene loaded: {name} ({mode})");
+        // Loaded from the moment its objects exist, so an unload asked for from their Awake is honoured.
+        scene.IsLoaded = true;
         _building.Push(scene);
         _context.BeginBuild();
         try
@@ -114,7 +114,6 @@ public sealed class SceneCollection
             _building.Pop();
             _context.EndBuild();
         }
-        scene.IsLoaded = true;
         try
         {
             SceneLoaded?.Invoke(scene, mode);
@@ -131,11 +130,16 @@ public sealed class SceneCollection
         {
             return;
         }
-        foreach (var root in scene._roots.ToArray())
+        // Objects made while the scene tears down (from an OnDisable, say) land in it too: go on until none is left.
+        while (scene._roots.Count > 0)
         {
+            var root = scene._roots[0];
             _context.DestroyNow(root);
+            if (scene._roots.Count > 0 && scene._roots[0] == root)
+            {
+                RemoveRoot(root);
+            }
         }
-        scene._roots.Clear();
         scene.IsLoaded = false;
         _loaded.Remove(scene);
         if (ActiveScene == scene)

@@ -103,6 +103,51 @@ public class SceneTests
         }
     }
 
+    private sealed class LeavesSomethingBehind : Behaviour
+    {
+        public Probe? Left { get; private set; }
+
+        protected internal override void OnDisable() => Left = new GameObject("Leftover").AddComponent<Probe>();
+    }
+
+    private sealed class UnloadsItsOwnScene : Behaviour
+    {
+        protected internal override void Awake() => SceneManager.UnloadSceneAsync(GameObject.Scene);
+    }
+
+    [Fact]
+    public void ObjectsMadeWhileASceneTearsDownGoWithIt()
+    {
+        using var host = EngineHost.CreateHeadless();
+        LeavesSomethingBehind? leaver = null;
+        host.Context.Scenes.Register("A", () => leaver = new GameObject("A-root").AddComponent<LeavesSomethingBehind>());
+        host.Context.Scenes.Register("B", () => new GameObject("B-root"));
+        host.Start("A");
+        host.Step(2);
+        SceneManager.LoadScene("B");
+        host.Step();
+        var left = leaver!.Left!;
+        Assert.True(left.IsDestroyed);
+        Assert.Null(GameObject.Find("Leftover"));
+        host.Step(3);
+        Assert.DoesNotContain("p.Update", left.Journal);
+    }
+
+    [Fact]
+    public void AnUnloadAskedForWhileTheSceneIsBuiltIsCarriedOut()
+    {
+        using var host = EngineHost.CreateHeadless();
+        host.Context.Scenes.Register("A", () => new GameObject("A-root"));
+        host.Context.Scenes.Register("Brief", () => new GameObject("Brief-root").AddComponent<UnloadsItsOwnScene>());
+        host.Start("A");
+        host.Step();
+        SceneManager.LoadScene("Brief", LoadSceneMode.Additive);
+        host.Step(3);
+        Assert.Equal(["A"], host.LoadedScenes);
+        Assert.Null(GameObject.Find("Brief-root"));
+        Assert.True(host.Context.LogBook.Contains("Scene unloaded: Brief"));
+    }
+
     [Fact]
     public void ANewHostStartsFromACleanSlate()
     {
