@@ -44,10 +44,7 @@ public sealed partial class EngineContext
         Coroutines.RunEndOfFrame();
         InEndOfFrame = false;
         FlushDestroyed();
-        if (Store.IsDirty)
-        {
-            Store.Flush();
-        }
+        Store.FlushWhenDue(Time.RealTime);
     }
 
     private void AdvanceClocks(double deltaSeconds, double realTime)

@@ -19,8 +19,13 @@ public sealed partial class KeyValueStore
     private const string BackupSuffix = ".bak";
     private const string CorruptInfix = ".corrupt-";
 
+    // After a failed write, saves asked for by the clock wait this long before they try again.
+    private const double RetrySeconds = 2.0;
+
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
     private readonly Action<string> _warn;
+    private bool _failing;
+    private double _failedAt;
 
     private KeyValueStore(string? filePath, Action<string> warn)
     {
@@ -97,8 +102,8 @@ public sealed partial class KeyValueStore
     }
 
     /// <summary>
-    /// Writes the whole store when it is dirty and file-backed. An I/O error is reported through the
-    /// warning callback and leaves the store dirty, so the next flush tries again.
+    /// Writes the whole store when it is dirty and file-backed, at once. An I/O error is reported through
+    /// the warning callback (once until a write succeeds again) and leaves the store dirty, so a later flush tries again.
     /// </summary>
     public void Flush()
     {
@@ -106,6 +111,23 @@ public sealed partial class KeyValueStore
         {
             return;
         }
+        Write(now: null);
+    }
+
+    /// <summary>
+    /// The save the game loop asks for every frame: like <see cref="Flush"/>, but after a failed write it
+    /// waits <c>RetrySeconds</c> of <paramref name="now"/> (seconds on any steady clock) before trying again.
+    /// </summary>
+    public void FlushWhenDue(double now)
+    {
+        if (IsDirty && (!_failing || now - _failedAt >= RetrySeconds))
+        {
+            Write(now);
+        }
+    }
+
+    private void Write(double? now)
+    {
 
         if (FilePath is null)
         {
@@ -130,10 +152,21 @@ public sealed partial class KeyValueStore
             }
 
             IsDirty = false;
+            if (_failing)
+            {
+                _failing = false;
+                _warn($"Saved {FilePath} again.");
+            }
         }
         catch (Exception ex) when (IsFileError(ex))
         {
-            _warn($"Could not save {FilePath}: {ex.Message} The changes are kept and the next save tries again.");
+            // One warning per run of failures, not one per attempt.
+            if (!_failing)
+            {
+                _warn($"Could not save {FilePath}: {ex.Message} The changes are kept and saving goes on trying.");
+            }
+            _failing = true;
+            _failedAt = now ?? _failedAt;
             TryDelete(tempPath);
         }
     }

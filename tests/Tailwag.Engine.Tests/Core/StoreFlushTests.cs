@@ -29,4 +29,31 @@ public class StoreFlushTests
             Directory.Delete(dir, true);
         }
     }
+
+    [Fact]
+    public void AFailingSaveWarnsOnceRetriesCalmlyAndRecovers()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "tw-store-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var host = EngineHost.CreateHeadless(new HeadlessOptions { DataDirectory = dir });
+            // A directory where the save writes its temporary file makes every write fail.
+            var blocker = Path.Combine(dir, "prefs.json.tmp");
+            Directory.CreateDirectory(blocker);
+            PlayerPrefs.SetInt("MONEY", 40);
+            host.Step(120);
+            Assert.Single(host.Context.LogBook.Entries, e => e.Message.StartsWith("Could not save", StringComparison.Ordinal));
+            Assert.False(File.Exists(Path.Combine(dir, "prefs.json")));
+
+            Directory.Delete(blocker);
+            host.Advance(2.5);
+            Assert.True(File.Exists(Path.Combine(dir, "prefs.json")));
+            Assert.True(host.Context.LogBook.Contains("again"));
+            Assert.Equal(40, KeyValueStore.Open(dir).GetInt("MONEY"));
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
 }
