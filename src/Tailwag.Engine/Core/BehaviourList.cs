@@ -14,8 +14,6 @@ internal sealed class BehaviourList(Behaviour.Callbacks callback)
 
     public int Count => _count;
 
-    public int LiveCount => _count - _holes;
-
     public Behaviour? this[int index] => _items[index];
 
     public void Add(Behaviour b)

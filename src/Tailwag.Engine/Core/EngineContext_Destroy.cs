@@ -94,14 +94,7 @@ public sealed partial class EngineContext
             {
                 if (c is Behaviour { Awoken: true } b)
                 {
-                    try
-                    {
-                        b.OnDestroy();
-                    }
-                    catch (Exception e)
-                    {
-                        Log.Exception(e, $"{b.GetType().Name}.OnDestroy on '{b.Name}'");
-                    }
+                    CallDestroy(b);
                 }
             }
         }
@@ -148,14 +141,7 @@ public sealed partial class EngineContext
             }
             if (b.Awoken)
             {
-                try
-                {
-                    b.OnDestroy();
-                }
-                catch (Exception e)
-                {
-                    Log.Exception(e, $"{b.GetType().Name}.OnDestroy on '{b.Name}'");
-                }
+                CallDestroy(b);
             }
             Coroutines.StopAll(b);
             Invokes.Cancel(b, null);
@@ -163,5 +149,17 @@ public sealed partial class EngineContext
         }
         c.IsDestroyed = true;
         c.GameObject.RemoveComponent(c);
+    }
+
+    private static void CallDestroy(Behaviour b)
+    {
+        try
+        {
+            b.OnDestroy();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"{b.GetType().Name}.OnDestroy on '{b.Name}'");
+        }
     }
 }

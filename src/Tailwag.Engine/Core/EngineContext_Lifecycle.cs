@@ -11,9 +11,6 @@ public sealed partial class EngineContext
 
     internal bool IsBuilding => _buildDepth > 0;
 
-    /// <summary>Number of behaviours that receive Update (for tooling and benchmarks).</summary>
-    public int UpdatingBehaviourCount => _update.LiveCount;
-
     internal void BeginBuild() => _buildDepth++;
 
     /// <summary>Ends a template or scene build; at the outermost level every built object wakes.</summary>

@@ -11,7 +11,6 @@ internal sealed class InvokeScheduler(EngineContext context)
 {
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> s_methods = new();
     private readonly List<Entry> _entries = new();
-    private int _pass;
 
     private sealed class Entry
     {
@@ -20,7 +19,6 @@ internal sealed class InvokeScheduler(EngineContext context)
         public required MethodInfo Method;
         public double DueAt;
         public float RepeatRate;
-        public int SchedulePass;
         public bool Cancelled;
     }
 
@@ -40,7 +38,6 @@ internal sealed class InvokeScheduler(EngineContext context)
             Method = method,
             DueAt = context.Time.ScaledTime + Math.Max(0f, delay),
             RepeatRate = repeatRate,
-            SchedulePass = _pass,
         });
     }
 
@@ -60,17 +57,17 @@ internal sealed class InvokeScheduler(EngineContext context)
 
     public void Run()
     {
-        _pass++;
         if (_entries.Count == 0)
         {
             return;
         }
         var now = context.Time.ScaledTime;
+        // Calls scheduled by the calls of this pass land past this count and wait for the next pass.
         var count = _entries.Count;
         for (var i = 0; i < count; i++)
         {
             var e = _entries[i];
-            if (e.Cancelled || e.SchedulePass >= _pass || now < e.DueAt - 1e-9)
+            if (e.Cancelled || now < e.DueAt - 1e-9)
             {
                 continue;
             }

@@ -22,8 +22,6 @@ public sealed class ResourceRegistry
 
     public bool IsRegistered(string path) => _factories.ContainsKey(path);
 
-    public IEnumerable<string> RegisteredPaths => _factories.Keys;
-
     /// <summary>The object at the path if it is of type T, otherwise null.</summary>
     public T? Load<T>(string path) where T : class
     {

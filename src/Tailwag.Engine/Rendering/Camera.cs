@@ -39,15 +39,10 @@ public sealed class Camera : Behaviour
         }
     }
 
-    /// <summary>Enabled cameras on active objects, in drawing order (depth, then creation).</summary>
-    public static List<Camera> AllEnabled()
-    {
-        var list = new List<Camera>();
-        AllEnabled(list);
-        return list;
-    }
-
-    /// <summary>Fills <paramref name="into"/> with the enabled cameras in drawing order, allocating nothing once it is big enough.</summary>
+    /// <summary>
+    /// Fills <paramref name="into"/> with the enabled cameras on active objects in drawing order (depth, then
+    /// the order they were enabled in), allocating nothing once the list is big enough.
+    /// </summary>
     public static void AllEnabled(List<Camera> into)
     {
         into.Clear();
@@ -57,7 +52,7 @@ public sealed class Camera : Behaviour
             {
                 continue;
             }
-            // Insertion keeps cameras of equal depth in creation order; there are only ever a few.
+            // Insertion keeps cameras of equal depth in the order they were enabled; there are only ever a few.
             var at = into.Count;
             while (at > 0 && into[at - 1].Depth > camera.Depth)
             {

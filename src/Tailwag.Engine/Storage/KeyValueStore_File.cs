@@ -175,13 +175,15 @@ public sealed partial class KeyValueStore
 
     private void WriteTo(string path)
     {
+        // Sorted once, so that the same data always gives the same file.
+        var sorted = _values.OrderBy(pair => pair.Key, StringComparer.Ordinal).ToArray();
         using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
         using (var writer = new Utf8JsonWriter(stream, s_writeOptions))
         {
             writer.WriteStartObject();
             writer.WriteNumber(VersionProperty, FormatVersion);
-            WriteSection<int>(writer, IntsSection, static (w, i) => w.WriteNumberValue(i));
-            WriteSection<float>(writer, FloatsSection, static (w, f) =>
+            WriteSection<int>(writer, sorted, IntsSection, static (w, i) => w.WriteNumberValue(i));
+            WriteSection<float>(writer, sorted, FloatsSection, static (w, f) =>
             {
                 if (float.IsFinite(f))
                 {
@@ -192,7 +194,7 @@ public sealed partial class KeyValueStore
                     w.WriteStringValue(f.ToString(CultureInfo.InvariantCulture));
                 }
             });
-            WriteSection<string>(writer, StringsSection, static (w, s) => w.WriteStringValue(s));
+            WriteSection<string>(writer, sorted, StringsSection, static (w, s) => w.WriteStringValue(s));
             writer.WriteEndObject();
         }
 
@@ -200,11 +202,10 @@ public sealed partial class KeyValueStore
         stream.Flush(flushToDisk: true);
     }
 
-    private void WriteSection<T>(Utf8JsonWriter writer, string name, Action<Utf8JsonWriter, T> writeValue)
+    private static void WriteSection<T>(Utf8JsonWriter writer, KeyValuePair<string, object>[] sorted, string name, Action<Utf8JsonWriter, T> writeValue)
     {
         writer.WriteStartObject(name);
-        // Sorted, so that the same data always gives the same file.
-        foreach (var (key, value) in _values.OrderBy(pair => pair.Key, StringComparer.Ordinal))
+        foreach (var (key, value) in sorted)
         {
             if (value is T typed)
             {
