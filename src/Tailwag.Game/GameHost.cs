@@ -7,9 +7,13 @@ namespace Tailwag.Game;
 public static class GameHost
 {
     /// <summary>A host with every scene, template, content table and service of the game registered.</summary>
-    public static EngineHost CreateHeadless(HeadlessOptions? options = null)
+    public static EngineHost CreateHeadless(HeadlessOptions? options = null) => Registered(EngineHost.CreateHeadless(options));
+
+    /// <summary>The whole game on another platform, such as the window.</summary>
+    public static EngineHost Create(IPlatform platform, HeadlessOptions options) => Registered(EngineHost.Create(platform, options));
+
+    private static EngineHost Registered(EngineHost host)
     {
-        var host = EngineHost.CreateHeadless(options);
         GameContent.Register(host);
         return host;
     }

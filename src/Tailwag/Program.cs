@@ -3,7 +3,6 @@ using Tailwag.Engine.Core;
 using Tailwag.Engine.Hosting;
 using Tailwag.Engine.Storage;
 using Tailwag.Game;
-using Tailwag.Game.Content;
 using Tailwag.Platform.Raylib;
 
 var options = CommandLine.Parse(args, out var error);
@@ -21,28 +20,22 @@ var dataDirectory = options.DataDirectory ?? DataDirectories.Default();
 var language = options.Language ?? SystemLanguage.Detect();
 var memoryMegabytes = (int)Math.Min(int.MaxValue, GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024));
 
+var hostOptions = new HeadlessOptions
+{
+    DataDirectory = dataDirectory,
+    SystemLanguage = language,
+    SystemMemoryMegabytes = memoryMegabytes,
+    Seed = Environment.TickCount,
+    EchoLogToConsole = true,
+};
+
 EngineHost host;
 if (options.Headless)
 {
-    host = GameHost.CreateHeadless(new HeadlessOptions
-    {
-        DataDirectory = dataDirectory,
-        SystemLanguage = language,
-        SystemMemoryMegabytes = memoryMegabytes,
-        Seed = Environment.TickCount,
-        EchoLogToConsole = true,
-    });
+    host = GameHost.CreateHeadless(hostOptions);
 }
 else
 {
-    var settings = new EngineSettings
-    {
-        DataDirectory = dataDirectory,
-        SystemLanguage = language,
-        SystemMemoryMegabytes = memoryMegabytes,
-    };
-    var log = new LogBook(echoToConsole: true, Path.Combine(dataDirectory, "tailwag.log"));
-    var store = EngineHost.OpenStore(dataDirectory, log);
     RaylibPlatform window;
     try
     {
@@ -50,12 +43,11 @@ else
     }
     catch (InvalidOperationException e)
     {
+        using var log = LogBook.ForDataDirectory(dataDirectory, echoToConsole: true);
         log.Write(LogLevel.Error, $"{e.Message}; --headless runs the game without a window");
-        log.Dispose();
         return 1;
     }
-    host = new EngineHost(window, settings, store, log, Environment.TickCount);
-    GameContent.Register(host);
+    host = GameHost.Create(window, hostOptions);
 }
 
 using (host)

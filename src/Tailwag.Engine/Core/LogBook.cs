@@ -37,6 +37,10 @@ public sealed class LogBook : IDisposable
     public bool Contains(string text, LogLevel? level = null) =>
         _entries.Exists(e => (level is null || e.Level == level) && e.Message.Contains(text, StringComparison.Ordinal));
 
+    /// <summary>The log of a data directory, kept in its "tailwag.log"; in memory only when there is no directory.</summary>
+    public static LogBook ForDataDirectory(string? dataDirectory, bool echoToConsole) =>
+        new(echoToConsole, dataDirectory is null ? null : Path.Combine(dataDirectory, "tailwag.log"));
+
     /// <summary>Writes an entry outside any running engine, such as a failure before the first frame.</summary>
     public void Write(LogLevel level, string message) => Write(level, message, 0);
 

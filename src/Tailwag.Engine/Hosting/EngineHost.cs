@@ -27,6 +27,15 @@ public sealed class EngineHost : IDisposable
     public static EngineHost CreateHeadless(HeadlessOptions? options = null)
     {
         options ??= new HeadlessOptions();
+        return Create(new HeadlessPlatform(options.Width, options.Height, options.FrameSeconds), options);
+    }
+
+    /// <summary>
+    /// A host on any platform, with its settings, log and store from <paramref name="options"/> (the window
+    /// host ignores their screen size and frame time: the window has its own).
+    /// </summary>
+    public static EngineHost Create(IPlatform platform, HeadlessOptions options)
+    {
         var settings = new EngineSettings
         {
             DataDirectory = options.DataDirectory,
@@ -37,9 +46,9 @@ public sealed class EngineHost : IDisposable
         {
             settings.AssetsDirectory = options.AssetsDirectory;
         }
-        var log = new LogBook(options.EchoLogToConsole, options.DataDirectory is null ? null : Path.Combine(options.DataDirectory, "tailwag.log"));
+        var log = LogBook.ForDataDirectory(options.DataDirectory, options.EchoLogToConsole);
         var store = OpenStore(options.DataDirectory, log);
-        return new EngineHost(new HeadlessPlatform(options.Width, options.Height, options.FrameSeconds), settings, store, log, options.Seed);
+        return new EngineHost(platform, settings, store, log, options.Seed);
     }
 
     /// <summary>The store of a data directory (or one in memory), reporting problems to the log.</summary>
