@@ -43,8 +43,12 @@ public static class FrameLoopBenchmark
     private static void IdleHome(int frames)
     {
         using var host = GameHost.CreateHeadless();
+        // Booted to a shown Home the way the game's tests get there (Play.AtHome), so the figure is of a quiet screen.
         host.Start("Main");
-        host.StepUntil(() => Manager.Object?.m_State == ManagerObject.State.SHIELD_OFF && host.LoadedScenes.Contains("Home"));
+        if (!host.StepUntil(() => Manager.Object?.m_State == ManagerObject.State.SHIELD_OFF && host.LoadedScenes.Contains("Home"), 1200))
+        {
+            throw new InvalidOperationException("timed out waiting for Home to be shown");
+        }
         host.Step(240);
         var before = GC.GetAllocatedBytesForCurrentThread();
         host.Step(frames);

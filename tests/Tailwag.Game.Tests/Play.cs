@@ -3,12 +3,26 @@ using Tailwag.Engine.Core;
 using Tailwag.Engine.Hosting;
 using Tailwag.Engine.Input;
 using Tailwag.Engine.UI;
+using Tavo.View;
 
 namespace Tailwag.Game.Tests;
 
 /// <summary>What a player does with the headless game: click things, press keys, wait.</summary>
 public static class Play
 {
+    /// <summary>
+    /// A new game booted to a shown Home screen: the fade-in has ended and the shield is down.
+    /// <paramref name="register"/> adds scenes of the test's own before the game starts.
+    /// </summary>
+    public static EngineHost AtHome(Action<EngineHost>? register = null)
+    {
+        var host = GameHost.CreateHeadless();
+        register?.Invoke(host);
+        host.Start("Main");
+        host.Until(() => Manager.Object?.m_State == ManagerObject.State.SHIELD_OFF && host.LoadedScenes.Contains("Home"), "Home to be shown");
+        return host;
+    }
+
     /// <summary>The centre of an interface object on the screen, in pixels (origin bottom-left).</summary>
     public static Vector2 CenterOf(GameObject go)
     {

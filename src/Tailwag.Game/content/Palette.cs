@@ -10,7 +10,6 @@ public static class Palette
     public static readonly Color MintDeep = Color.FromHex("#8FD8C0");
     public static readonly Color Peach = Color.FromHex("#FFB996");
     public static readonly Color Coral = Color.FromHex("#FF8A7A");
-    public static readonly Color Sky = Color.FromHex("#6FB7F2");
     public static readonly Color SkyDeep = Color.FromHex("#3F8FD9");
     public static readonly Color Ink = Color.FromHex("#4A3B35");
     public static readonly Color InkSoft = Color.FromHex("#8A7A72");

@@ -7,12 +7,10 @@ namespace Tailwag.Game.Data;
 /// <summary>Routes and loaders shared by the screens.</summary>
 public static class Static
 {
-    public const string HOME_SCENE_NAME = "Home";
-
     /// <summary>Opens the Home screen without a level result.</summary>
     public static void Home()
     {
         var level = new LevelData(LevelType.NORMAL);
-        Manager.Load(HOME_SCENE_NAME, new HomeSceneData(level, SceneType.START));
+        Manager.Load(HomeController.HOME_SCENE_NAME, new HomeSceneData(level, SceneType.START));
     }
 }

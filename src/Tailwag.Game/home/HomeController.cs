@@ -8,7 +8,6 @@ namespace Tailwag.Game.Home;
 public sealed class HomeController : Controller
 {
     public const string HOME_SCENE_NAME = "Home";
-    public const string SAMPLE_POPUP_SCENE_NAME = "SamplePopup";
 
     /// <summary>What this screen was opened with; a screen opened without data starts as at launch.</summary>
     public HomeSceneData m_Data = new(new LevelData(LevelType.NORMAL), SceneType.START);
@@ -25,5 +24,5 @@ public sealed class HomeController : Controller
     }
 
     /// <summary>The sample button: opens a small pop-up over Home.</summary>
-    public void OnSampleButtonTap() => Manager.Add(SAMPLE_POPUP_SCENE_NAME, "Opened from Home");
+    public void OnSampleButtonTap() => Manager.Add(SamplePopupController.SAMPLE_POPUP_SCENE_NAME, "Opened from Home");
 }

@@ -45,29 +45,29 @@ public abstract class Controller : Behaviour, IController
     public virtual void OnKeyBack() => Manager.Close();
 
     /// <summary>Requests the show transition (it starts on the fourth frame).</summary>
-    public void Show() => Request(SceneAnimation.StartState.SHOW);
-
-    /// <summary>Requests the hide transition (it starts on the fourth frame).</summary>
-    public void Hide() => Request(SceneAnimation.StartState.HIDE);
-
-    private void Request(SceneAnimation.StartState state)
+    public void Show()
     {
         if (Animation.IsAlive())
         {
-            Animation.m_StartState = state;
-            Animation.m_FrameCounter = 0;
+            Animation.StartShow();
         }
         else
         {
             // A screen without a transition reports at once.
-            if (state == SceneAnimation.StartState.SHOW)
-            {
-                Manager.OnShown(this);
-            }
-            else
-            {
-                Manager.OnHidden(this);
-            }
+            Manager.OnShown(this);
+        }
+    }
+
+    /// <summary>Requests the hide transition (it starts on the fourth frame).</summary>
+    public void Hide()
+    {
+        if (Animation.IsAlive())
+        {
+            Animation.StartHide();
+        }
+        else
+        {
+            Manager.OnHidden(this);
         }
     }
 

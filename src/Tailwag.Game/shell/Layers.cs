@@ -3,6 +3,5 @@ namespace Tavo.View;
 /// <summary>Object layers the screens use.</summary>
 public static class Layers
 {
-    public const int Default = 0;
     public const int UI = 5;
 }

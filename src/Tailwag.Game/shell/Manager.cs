@@ -201,7 +201,7 @@ public static partial class Manager
         }
         controller.OnShown();
         controller.Data?.onShown?.Invoke();
-        ReleaseShield(s);
+        ReleaseShield();
     }
 
     /// <summary>Called by a screen's animation when its hide animation has ended.</summary>
@@ -219,15 +219,14 @@ public static partial class Manager
                 top.OnReFocus();
             }
         }
-        ReleaseShield(s);
+        ReleaseShield();
     }
 
-    private static void ReleaseShield(State s)
+    private static void ReleaseShield()
     {
-        if (HasObject && s.Object!.m_State == ManagerObject.State.SHIELD_ON)
+        if (HasObject)
         {
-            s.Object.m_State = ManagerObject.State.SHIELD_OFF;
-            s.Object.Active = false;
+            S.Object!.ShieldOff();
         }
     }
 
@@ -243,25 +242,19 @@ public static partial class Manager
     /// <summary>Activates or deactivates the screen directly beneath <paramref name="controller"/>; the stack order is kept.</summary>
     public static void ActivatePreviousController(Controller controller, bool active)
     {
-        var stack = S.m_ControllerStack;
-        var taken = new Stack<Controller?>();
-        while (stack.Count > 0)
+        // A stack enumerates from the top, so the entry after the match is the one beneath it.
+        var matched = false;
+        foreach (var entry in S.m_ControllerStack)
         {
-            var entry = stack.Pop();
-            taken.Push(entry);
-            if (entry == controller && stack.Count > 0)
+            if (matched)
             {
-                var beneath = stack.Peek();
-                if (beneath.IsAlive())
+                if (entry.IsAlive())
                 {
-                    beneath.GameObject.SetActive(active);
+                    entry.GameObject.SetActive(active);
                 }
-                break;
+                return;
             }
-        }
-        while (taken.Count > 0)
-        {
-            stack.Push(taken.Pop());
+            matched = entry == controller;
         }
     }
 

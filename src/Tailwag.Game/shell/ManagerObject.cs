@@ -92,11 +92,7 @@ public sealed class ManagerObject : Tweener
             canvas.WorldCamera = m_UiCamera;
         }
         yield return null;
-        if (m_State == State.SHIELD_ON)
-        {
-            m_State = State.SHIELD_OFF;
-            Active = false;
-        }
+        ShieldOff();
     }
 
     protected override void Update()

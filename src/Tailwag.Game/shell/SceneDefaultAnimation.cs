@@ -94,15 +94,7 @@ public class SceneDefaultAnimation : SceneAnimation
             OnShown();
             return;
         }
-        (m_Start, m_End) = m_AnimationType switch
-        {
-            AnimationType.Fade => (new Vector2(0f, 0f), new Vector2(1f, 0f)),
-            AnimationType.Scale => (Vector2.Zero, Vector2.One),
-            AnimationType.SlideFromBottom => (new Vector2(0f, -H), Vector2.Zero),
-            AnimationType.SlideFromTop => (new Vector2(0f, H), Vector2.Zero),
-            AnimationType.SlideFromLeft => (new Vector2(-W, Y0), new Vector2(0f, Y0)),
-            _ => (new Vector2(W, Y0), new Vector2(0f, Y0)),
-        };
+        (m_Start, m_End) = ShowRange();
         m_State = State.SHOW;
         Play();
     }
@@ -114,18 +106,22 @@ public class SceneDefaultAnimation : SceneAnimation
             OnHidden();
             return;
         }
-        (m_Start, m_End) = m_AnimationType switch
-        {
-            AnimationType.Fade => (new Vector2(1f, 0f), new Vector2(0f, 0f)),
-            AnimationType.Scale => (Vector2.One, Vector2.Zero),
-            AnimationType.SlideFromBottom => (Vector2.Zero, new Vector2(0f, -H)),
-            AnimationType.SlideFromTop => (Vector2.Zero, new Vector2(0f, H)),
-            AnimationType.SlideFromLeft => (new Vector2(0f, Y0), new Vector2(-W, Y0)),
-            _ => (new Vector2(0f, Y0), new Vector2(W, Y0)),
-        };
+        // Hiding runs the show backwards.
+        (m_End, m_Start) = ShowRange();
         m_State = State.HIDE;
         Play();
     }
+
+    /// <summary>Where the show transition starts and ends for the animation type.</summary>
+    private (Vector2 Start, Vector2 End) ShowRange() => m_AnimationType switch
+    {
+        AnimationType.Fade => (new Vector2(0f, 0f), new Vector2(1f, 0f)),
+        AnimationType.Scale => (Vector2.Zero, Vector2.One),
+        AnimationType.SlideFromBottom => (new Vector2(0f, -H), Vector2.Zero),
+        AnimationType.SlideFromTop => (new Vector2(0f, H), Vector2.Zero),
+        AnimationType.SlideFromLeft => (new Vector2(-W, Y0), new Vector2(0f, Y0)),
+        _ => (new Vector2(W, Y0), new Vector2(0f, Y0)),
+    };
 
     public override void ApplyProgress(float progress)
     {

@@ -3,6 +3,7 @@ using Tailwag.Engine.Core;
 using Tailwag.Engine.Hosting;
 using Tailwag.Engine.Storage;
 using Tailwag.Game.Home;
+using Tailwag.Game.Level;
 using Tavo.View;
 
 namespace Tailwag.Game.Tests.Shell;
@@ -53,6 +54,20 @@ public class BootTests
         Assert.NotNull(GameObject.Find("ManagerObject"));
         Assert.NotNull(GameObject.Find("EventSystem"));
         Assert.Single(EngineObject.FindObjectsOfType<ManagerObject>());
+    }
+
+    [Fact]
+    public void HomeOpensAtThePlayersLevelAndTheNextGameStartsAgainFromTheFirst()
+    {
+        using (var first = Play.AtHome(_ => LevelData.CurrentLevelId = type => type == LevelType.NORMAL ? 7 : 3))
+        {
+            Assert.Equal(7, ((HomeController)Manager.MainController!).m_Data.level.levelId);
+            Assert.True(first.Context.LogBook.Contains("Home opened (START, level 7)"));
+        }
+
+        using var next = Play.AtHome();
+        Assert.Equal(1, ((HomeController)Manager.MainController!).m_Data.level.levelId);
+        Assert.True(next.Context.LogBook.Contains("Home opened (START, level 1)"));
     }
 
     [Theory]

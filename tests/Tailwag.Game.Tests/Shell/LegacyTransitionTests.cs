@@ -37,11 +37,7 @@ public class LegacyTransitionTests
     [Fact]
     public void ClipsAreStretchedToTheTransitionTimeAndPlayedInRealTime()
     {
-        using var host = GameHost.CreateHeadless();
-        RegisterClipPopup(host);
-        host.Start("Main");
-        host.Until(() => Manager.MainController is not null && !Manager.IsActiveShield(), "Home");
-
+        using var host = Play.AtHome(RegisterClipPopup);
         Manager.Add("Clips", null);
         host.Until(() => Manager.TopController() is ProbeController, "arrival");
         var probe = (ProbeController)Manager.TopController()!;

@@ -9,10 +9,7 @@ public class LoadingOverlayTests
     [Fact]
     public void TheOverlaySortsAboveEveryScreenStaysHiddenUntilAskedAndBlocksTheBackKey()
     {
-        using var host = GameHost.CreateHeadless();
-        ProbeController.Register(host, "Loading");
-        host.Start("Main");
-        host.Until(() => Manager.MainController is not null && !Manager.IsActiveShield(), "Home");
+        using var host = Play.AtHome(h => ProbeController.Register(h, "Loading"));
         Manager.LoadingAnimation(true, "too early");     // nothing to show yet: ignored
         Assert.False(Manager.IsActiveShield());
 

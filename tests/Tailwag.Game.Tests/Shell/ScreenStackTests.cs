@@ -1,25 +1,15 @@
 using Tailwag.Engine.Core;
-using Tailwag.Engine.Hosting;
 using Tailwag.Engine.Input;
 using Tailwag.Engine.UI;
 using Tailwag.Game.Home;
 using Tavo.View;
+using static Tailwag.Game.Tests.Play;
 using static Tavo.View.SceneDefaultAnimation;
 
 namespace Tailwag.Game.Tests.Shell;
 
 public class ScreenStackTests
 {
-    /// <summary>The game booted to a shown Home screen.</summary>
-    private static EngineHost AtHome(Action<EngineHost>? register = null)
-    {
-        var host = GameHost.CreateHeadless();
-        register?.Invoke(host);
-        host.Start("Main");
-        host.Until(() => Manager.Object?.m_State == ManagerObject.State.SHIELD_OFF && host.LoadedScenes.Contains("Home"), "Home to be shown");
-        return host;
-    }
-
     private static ProbeController Top => (ProbeController)Manager.TopController()!;
 
     [Fact]
@@ -167,13 +157,21 @@ public class ScreenStackTests
     public void AnAddDuringABaseScreenFadeLeavesTheFadeInChargeOfTheShield()
     {
         using var host = AtHome(h => ProbeController.Register(h, "Probe", AnimationType.None));
+        var oldHome = Manager.MainController;
         Manager.Load("Home", null);
         host.Step();
         Assert.Equal(ManagerObject.State.SHIELD_FADE_OUT, Manager.Object!.m_State);
         Manager.Add("Probe", "during fade");
         Assert.Equal(ManagerObject.State.SHIELD_FADE_OUT, Manager.Object.m_State);
         host.Until(() => Manager.TopController() is ProbeController p && p.Journal.Exists(s => s.StartsWith("OnShown")), "the pop-up to show");
-        Assert.NotEqual(ManagerObject.State.SHIELD_ON, Manager.Object.m_State);
+        Assert.True(Manager.IsActiveShield());
+
+        // The fade goes on to replace every screen, the pop-up included, and fades the new Home in.
+        host.Until(() => Manager.MainController is HomeController h && h != oldHome && !Manager.IsActiveShield(), "the new Home to be shown");
+        Assert.Equal(ManagerObject.State.SHIELD_OFF, Manager.Object.m_State);
+        Assert.Equal(["Home"], host.LoadedScenes);
+        Assert.Same(Manager.MainController, Manager.TopController());
+        Assert.Equal(1, Manager.stackCount);
     }
 
     [Fact]
