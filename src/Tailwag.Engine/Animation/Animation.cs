@@ -18,13 +18,14 @@ public sealed partial class Animation : Behaviour
     private AnimationClip? _clip;
 
     /// <summary>The default clip, played by <see cref="Play()"/> and when the object starts if <see cref="PlayAutomatically"/>.</summary>
+    /// <remarks>It is added under its own name, replacing another clip of that name; setting the clip already there keeps its state.</remarks>
     public AnimationClip? Clip
     {
         get => _clip;
         set
         {
             _clip = value;
-            if (value is not null && this[value.Name] is null)
+            if (value is not null && this[value.Name]?.Clip != value)
             {
                 AddClip(value, value.Name);
             }

@@ -16,6 +16,9 @@ public sealed class AnimationCurve
 
     public IReadOnlyList<Keyframe> Keys => _keys;
 
+    /// <summary>Raised when a key is added, moved or removed, so the clips holding the curve see their new length.</summary>
+    internal event Action? KeysChanged;
+
     public int Length => _keys.Count;
 
     /// <summary>Time of the first key (0 without keys).</summary>
@@ -62,20 +65,33 @@ public sealed class AnimationCurve
             return -1;
         }
         _keys.Insert(i, key);
+        KeysChanged?.Invoke();
         return i;
     }
 
     public int AddKey(float time, float value) => AddKey(new Keyframe(time, value));
 
     /// <summary>Replaces the key at an index, keeping the keys in time order; returns its new index.</summary>
+    /// <remarks>When another key already sits at the new time, the key keeps its old time and takes the new value and tangents.</remarks>
     public int MoveKey(int index, Keyframe key)
     {
+        var old = _keys[index];
         _keys.RemoveAt(index);
         var at = AddKey(key);
-        return at >= 0 ? at : index;
+        if (at >= 0)
+        {
+            return at;
+        }
+        _keys.Insert(index, key with { Time = old.Time });
+        KeysChanged?.Invoke();
+        return index;
     }
 
-    public void RemoveKey(int index) => _keys.RemoveAt(index);
+    public void RemoveKey(int index)
+    {
+        _keys.RemoveAt(index);
+        KeysChanged?.Invoke();
+    }
 
     public float Evaluate(float time)
     {

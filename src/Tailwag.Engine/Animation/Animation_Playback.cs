@@ -145,39 +145,80 @@ public sealed partial class Animation
         }
         var length = state.Length;
         var wrap = state.WrapMode;
-        if (length <= 0f || after < before || wrap is not (WrapMode.Loop or WrapMode.PingPong))
+        if (length <= 0f || wrap is not (WrapMode.Loop or WrapMode.PingPong))
         {
             // The very first frame of a clip fires events at time 0.
-            FireBetween(events, before, after, after > before, includeStart: before == 0f && after > before);
-            return;
+            FireBetween(events, before, after, after > before, includeFrom: before == 0f && after > before);
         }
-        // Walk each lap the frame covered (at most a few: a frame is short next to a clip).
+        else if (after > before)
+        {
+            FireLapsForward(events, before, after, length, wrap == WrapMode.Loop);
+        }
+        else
+        {
+            FireLapsBackward(events, before, after, length, wrap == WrapMode.Loop);
+        }
+    }
+
+    /// <summary>Walks each lap the frame covered (at most a few: a frame is short next to a clip).</summary>
+    private void FireLapsForward(IReadOnlyList<AnimationEvent> events, float before, float after, float length, bool loop)
+    {
         var lap = MathF.Floor(before / length);
         for (var laps = 0; laps < 4 && lap * length < after; laps++, lap++)
         {
             var start = lap * length;
-            var from = MathF.Max(before, start) - start;
-            var to = MathF.Min(after, start + length) - start;
-            if (wrap == WrapMode.PingPong && ((long)lap & 1) != 0)
+            var from = before > start ? before - start : 0f;
+            var to = after < start + length ? after - start : length;
+            if (!loop && ((long)lap & 1) != 0)
             {
                 // Odd laps of a ping-pong run the clip backwards.
-                FireBetween(events, length - from, length - to, forward: false, includeStart: false);
+                FireBetween(events, length - from, length - to, forward: false, includeFrom: false);
             }
             else
             {
                 // A loop enters every lap at its first frame; a ping-pong's way back has already passed it.
-                FireBetween(events, from, to, forward: true, includeStart: from == 0f && (wrap == WrapMode.Loop || lap == 0f));
+                FireBetween(events, from, to, forward: true, includeFrom: from == 0f && (loop || lap == 0f));
             }
         }
     }
 
-    private void FireBetween(IReadOnlyList<AnimationEvent> events, float from, float to, bool forward, bool includeStart)
+    /// <summary>The same walk for a clip played backwards: from the top of each lap down.</summary>
+    /// <remarks>
+    /// A loop enters every lap at its last frame, jumping there from the first frame of the lap above; a
+    /// ping-pong turns instead, and the frame that reached the turn has fired what is there. The frame a clip
+    /// starts backwards from is not passed, as with a Once clip played from its end.
+    /// </remarks>
+    private void FireLapsBackward(IReadOnlyList<AnimationEvent> events, float before, float after, float length, bool loop)
+    {
+        var lap = MathF.Ceiling(before / length) - 1f;
+        for (var laps = 0; laps < 4 && (lap + 1f) * length > after; laps++, lap--)
+        {
+            var start = lap * length;
+            var from = before < start + length ? before - start : length;
+            var to = after > start ? after - start : 0f;
+            if (!loop && ((long)lap & 1) != 0)
+            {
+                // Odd laps of a ping-pong show the clip backwards, so going back through them plays it forwards.
+                FireBetween(events, length - from, length - to, forward: true, includeFrom: false);
+            }
+            else
+            {
+                FireBetween(events, from, to, forward: false, includeFrom: loop && from == length);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Fires the events passed between two clip times, in the order the playhead meets them: those after
+    /// <paramref name="from"/> up to and including <paramref name="to"/>, and those at <paramref name="from"/> when asked.
+    /// </summary>
+    private void FireBetween(IReadOnlyList<AnimationEvent> events, float from, float to, bool forward, bool includeFrom)
     {
         for (var i = 0; i < events.Count; i++)
         {
             var e = events[forward ? i : events.Count - 1 - i];
             var passed = forward ? e.Time > from && e.Time <= to : e.Time < from && e.Time >= to;
-            if (passed || (includeStart && e.Time == from))
+            if (passed || (includeFrom && e.Time == from))
             {
                 Send(e);
             }

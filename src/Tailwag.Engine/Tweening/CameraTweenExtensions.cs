@@ -1,4 +1,3 @@
-using Tailwag.Engine.Core;
 using Tailwag.Engine.Rendering;
 
 namespace Tailwag.Engine.Tweening;
@@ -8,5 +7,5 @@ public static class CameraTweenExtensions
 {
     /// <summary>Tweens the vertical field of view (degrees) to <paramref name="end"/>.</summary>
     public static Tween DOFieldOfView(this Camera camera, float end, float duration) =>
-        EngineContext.Current.Tweens.To(() => camera.FieldOfView, v => camera.FieldOfView = v, end, duration).SetTarget(camera);
+        Tweens.To(() => camera.FieldOfView, v => camera.FieldOfView = v, end, duration).SetTarget(camera);
 }

@@ -1,4 +1,3 @@
-using Tailwag.Engine.Core;
 using Tailwag.Engine.Mathematics;
 using Tailwag.Engine.Rendering;
 
@@ -9,9 +8,9 @@ public static class LightTweenExtensions
 {
     /// <summary>Tweens the intensity to <paramref name="end"/>.</summary>
     public static Tween DOIntensity(this Light light, float end, float duration) =>
-        EngineContext.Current.Tweens.To(() => light.Intensity, v => light.Intensity = v, end, duration).SetTarget(light);
+        Tweens.To(() => light.Intensity, v => light.Intensity = v, end, duration).SetTarget(light);
 
     /// <summary>Tweens the colour to <paramref name="end"/>.</summary>
     public static Tween DOColor(this Light light, Color end, float duration) =>
-        EngineContext.Current.Tweens.To(() => light.Color, c => light.Color = c, end, duration).SetTarget(light);
+        Tweens.To(() => light.Color, c => light.Color = c, end, duration).SetTarget(light);
 }

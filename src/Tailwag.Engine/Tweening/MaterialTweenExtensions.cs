@@ -1,4 +1,3 @@
-using Tailwag.Engine.Core;
 using Tailwag.Engine.Mathematics;
 using Tailwag.Engine.Rendering;
 
@@ -9,9 +8,9 @@ public static class MaterialTweenExtensions
 {
     /// <summary>Tweens the colour, alpha included, to <paramref name="end"/>.</summary>
     public static Tween DOColor(this Material material, Color end, float duration) =>
-        EngineContext.Current.Tweens.To(() => material.Color, c => material.Color = c, end, duration).SetTarget(material);
+        Tweens.To(() => material.Color, c => material.Color = c, end, duration).SetTarget(material);
 
     /// <summary>Tweens only the alpha of the colour to <paramref name="end"/>.</summary>
     public static Tween DOFade(this Material material, float end, float duration) =>
-        EngineContext.Current.Tweens.To(() => material.Color.a, a => material.Color = material.Color.WithAlpha(a), end, duration).SetTarget(material);
+        Tweens.To(() => material.Color.a, a => material.Color = material.Color.WithAlpha(a), end, duration).SetTarget(material);
 }

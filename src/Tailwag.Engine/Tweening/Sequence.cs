@@ -21,56 +21,24 @@ public sealed class Sequence : Tween
 
     internal int ItemCount { get; private set; }
 
-    /// <summary>The timeline's length in seconds.</summary>
-    internal float Timeline { get; private set; }
-
     /// <summary>The loop and eased position last applied (-1 before the first update).</summary>
     internal int LastLoop { get; set; }
 
     internal float LastPosition { get; set; } = -1f;
 
     /// <summary>Adds a tween at the end of the timeline.</summary>
-    public Sequence Append(Tween tween)
-    {
-        if (CanAdd(tween))
-        {
-            var span = Manager!.Adopt(this, tween);
-            _lastAddedStart = Timeline;
-            Add(new SequenceItem { Tween = tween, Start = Timeline, Span = span });
-            Grow(Timeline + span);
-        }
-        return this;
-    }
+    public Sequence Append(Tween tween) => Place(tween, null, Duration);
 
     /// <summary>Adds a tween at the same position as the tween added last, so they play together.</summary>
-    public Sequence Join(Tween tween)
-    {
-        if (CanAdd(tween))
-        {
-            var span = Manager!.Adopt(this, tween);
-            Add(new SequenceItem { Tween = tween, Start = _lastAddedStart, Span = span });
-            Grow(_lastAddedStart + span);
-        }
-        return this;
-    }
+    public Sequence Join(Tween tween) => Place(tween, null, _lastAddedStart);
 
     /// <summary>Adds a tween at a position in seconds from the start of the timeline.</summary>
-    public Sequence Insert(float atPosition, Tween tween)
-    {
-        if (CanAdd(tween))
-        {
-            var span = Manager!.Adopt(this, tween);
-            atPosition = MathF.Max(0f, atPosition);
-            _lastAddedStart = atPosition;
-            Add(new SequenceItem { Tween = tween, Start = atPosition, Span = span });
-            Grow(atPosition + span);
-        }
-        return this;
-    }
+    public Sequence Insert(float atPosition, Tween tween) => Place(tween, null, atPosition);
 
     /// <summary>Adds a tween at the start, pushing everything already there later by its span.</summary>
     public Sequence Prepend(Tween tween)
     {
+        ArgumentNullException.ThrowIfNull(tween);
         if (CanAdd(tween))
         {
             var span = Manager!.Adopt(this, tween);
@@ -86,7 +54,7 @@ public sealed class Sequence : Tween
     {
         if (CanChange())
         {
-            Grow(Timeline + MathF.Max(0f, interval));
+            Grow(Duration + MathF.Max(0f, interval));
         }
         return this;
     }
@@ -102,26 +70,10 @@ public sealed class Sequence : Tween
     }
 
     /// <summary>Adds a callback at the end of the timeline; it runs when the sequence passes that point.</summary>
-    public Sequence AppendCallback(Action callback)
-    {
-        if (CanChange())
-        {
-            Add(new SequenceItem { Callback = callback, Start = Timeline });
-        }
-        return this;
-    }
+    public Sequence AppendCallback(Action callback) => Place(null, callback, Duration);
 
     /// <summary>Adds a callback at a position in seconds; it runs when the sequence passes that point.</summary>
-    public Sequence InsertCallback(float atPosition, Action callback)
-    {
-        if (CanChange())
-        {
-            atPosition = MathF.Max(0f, atPosition);
-            Add(new SequenceItem { Callback = callback, Start = atPosition });
-            Grow(atPosition);
-        }
-        return this;
-    }
+    public Sequence InsertCallback(float atPosition, Action callback) => Place(null, callback, atPosition);
 
     /// <summary>Orders the timeline by position, keeping the order of addition for equal positions.</summary>
     internal void SortItems()
@@ -144,6 +96,30 @@ public sealed class Sequence : Tween
 
     private bool CanAdd(Tween tween) => CanChange() && Manager!.CanAdopt(this, tween);
 
+    /// <summary>Puts a tween or a callback at <paramref name="start"/> seconds and grows the timeline to cover it.</summary>
+    /// <remarks>A tween placed here is the one the next Join plays along with.</remarks>
+    private Sequence Place(Tween? tween, Action? callback, float start)
+    {
+        if (tween is null && callback is null)
+        {
+            throw new ArgumentNullException(nameof(tween), "Nothing to place on the sequence: the tween or callback is null");
+        }
+        if (tween is null ? !CanChange() : !CanAdd(tween))
+        {
+            return this;
+        }
+        start = MathF.Max(0f, start);
+        var span = 0f;
+        if (tween is not null)
+        {
+            span = Manager!.Adopt(this, tween);
+            _lastAddedStart = start;
+        }
+        Add(new SequenceItem { Tween = tween, Callback = callback, Start = start, Span = span });
+        Grow(start + span);
+        return this;
+    }
+
     private void Add(SequenceItem item)
     {
         if (ItemCount == Items.Length)
@@ -163,14 +139,14 @@ public sealed class Sequence : Tween
             Items[i].Start += seconds;
         }
         _lastAddedStart += seconds;
-        Grow(Timeline + seconds);
+        Grow(Duration + seconds);
     }
 
     private void Grow(float end)
     {
-        if (end > Timeline)
+        // The timeline's length is the sequence's duration, kept by the manager.
+        if (end > Duration)
         {
-            Timeline = end;
             Manager!.SetDuration(Slot, end);
         }
     }

@@ -11,7 +11,7 @@ public static partial class TransformTweenExtensions
     /// then uses the default ease. Fewer than one jump counts as one. It lands exactly on <paramref name="end"/>.
     /// </remarks>
     public static Sequence DOLocalJump(this Transform transform, Vector3 end, float power, int jumps, float duration) =>
-        Manager.Jump(() => transform.LocalPosition, v => transform.LocalPosition = v, end, power, jumps, duration).SetTarget(transform);
+        Tweens.Manager.Jump(() => transform.LocalPosition, v => transform.LocalPosition = v, end, power, jumps, duration).SetTarget(transform);
 
     /// <summary>Shakes the local position by up to <paramref name="strength"/> in every direction, ending where it started.</summary>
     /// <remarks>
@@ -41,22 +41,19 @@ public static partial class TransformTweenExtensions
     {
         if (!(duration > 0f))
         {
-            return Nothing(transform);
+            return Tweens.Manager.Nothing(transform);
         }
         var path = TweenPaths.Shake(duration, strength, uniform, vibrato, randomness, fadeOut, threeDimensional: true, EngineContext.Current.Random);
-        return Manager.Path(() => transform.LocalPosition, v => transform.LocalPosition = v, path, duration, Ease.Linear, snapping).SetTarget(transform);
+        return Tweens.Manager.Path(() => transform.LocalPosition, v => transform.LocalPosition = v, path, duration, Ease.Linear, snapping).SetTarget(transform);
     }
 
     private static Tween Punch(Transform transform, Func<Vector3> getter, Action<Vector3> setter, Vector3 punch, float duration, int vibrato, float elasticity)
     {
         if (!(duration > 0f))
         {
-            return Nothing(transform);
+            return Tweens.Manager.Nothing(transform);
         }
         var path = TweenPaths.Punch(punch, duration, vibrato, elasticity);
-        return Manager.Path(getter, setter, path, duration, Ease.OutQuad, snapping: false).SetTarget(transform);
+        return Tweens.Manager.Path(getter, setter, path, duration, Ease.OutQuad, snapping: false).SetTarget(transform);
     }
-
-    /// <summary>A tween that touches nothing and completes at its first update, so completion chains still run.</summary>
-    internal static Tween Nothing(object target) => Manager.To(static () => 0f, static _ => { }, 0f, 0f).SetTarget(target);
 }

@@ -15,7 +15,6 @@ public class Tween
     private TweenExtras? _extras;
     private bool _completed;
     private float _finalDuration;
-    private float _finalElapsed;
 
     internal Tween()
     {
@@ -92,9 +91,6 @@ public class Tween
     /// <summary>Seconds of one loop, without the delay.</summary>
     public float Duration => Manager?.DurationOf(Slot) ?? _finalDuration;
 
-    /// <summary>Seconds played since the delay ended, over all loops so far.</summary>
-    public float Elapsed => Manager?.ElapsedOf(Slot) ?? _finalElapsed;
-
     /// <summary>True until the tween has been killed or has completed.</summary>
     public bool IsActive() => Manager is not null;
 
@@ -102,6 +98,7 @@ public class Tween
     public bool IsPlaying() => Manager?.IsPlaying(Slot) ?? false;
 
     /// <summary>True once the tween has reached its end (also after a kill that asked to complete).</summary>
+    /// <remarks>A tween in a looping sequence is complete only while the sequence holds it at its end.</remarks>
     public bool IsComplete() => _completed;
 
     /// <summary>Stops the tween. Without <paramref name="complete"/> it stays where it is and OnComplete is not called.</summary>
@@ -123,14 +120,14 @@ public class Tween
         Slot = slot;
     }
 
-    /// <summary>Remembers the final figures and cuts the link to the manager's slot.</summary>
-    internal void Detach(float duration, float elapsed)
+    /// <summary>Remembers the duration and cuts the link to the manager's slot.</summary>
+    internal void Detach(float duration)
     {
         _finalDuration = duration;
-        _finalElapsed = elapsed;
         Manager = null;
         Slot = -1;
     }
 
-    internal void MarkCompleted() => _completed = true;
+    /// <summary>A sequence that moves a nested tween back from its end takes its completion back too.</summary>
+    internal void SetCompleted(bool completed) => _completed = completed;
 }

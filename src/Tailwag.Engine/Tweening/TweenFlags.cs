@@ -15,22 +15,18 @@ internal enum TweenFlags : ushort
     HasOnUpdate = 1 << 6,
     HasEngineTarget = 1 << 7,
 
-    /// <summary>A nested tween that its sequence has moved to its end (its completion has been reported).</summary>
-    AtEnd = 1 << 8,
-    Completed = 1 << 9,
-
     /// <summary>Rotation tweens: turn by the raw difference instead of the short way.</summary>
-    BeyondFull = 1 << 10,
+    BeyondFull = 1 << 8,
 
     /// <summary>Axis-add rotations: about the object's own axes rather than the world's.</summary>
-    LocalAxes = 1 << 11,
+    LocalAxes = 1 << 9,
 
     /// <summary>Shake output rounded to whole numbers.</summary>
-    Snapping = 1 << 12,
+    Snapping = 1 << 10,
 
     /// <summary>Euler tweens whose end angles are worked out at start (look-at).</summary>
-    LookAt = 1 << 13,
+    LookAt = 1 << 11,
 
     /// <summary>A float tween of one loop: the only kind the pass moves without leaving its loop.</summary>
-    SingleFloat = 1 << 14,
+    SingleFloat = 1 << 12,
 }

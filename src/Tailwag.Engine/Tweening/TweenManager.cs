@@ -28,9 +28,6 @@ public sealed partial class TweenManager
     private int _spareCount;
     private bool _matchesInUse;
 
-    /// <summary>Tweens that are alive, nested ones included.</summary>
-    public int ActiveCount { get; private set; }
-
     /// <summary>Top-level tweens that are alive and not paused.</summary>
     public int PlayingCount
     {
@@ -144,7 +141,6 @@ public sealed partial class TweenManager
         };
         _handles[slot] = tween;
         tween.Attach(this, slot);
-        ActiveCount++;
         return slot;
     }
 
@@ -237,12 +233,6 @@ public sealed partial class TweenManager
     // Settings and queries the handles forward here.
 
     internal float DurationOf(int slot) => _states[slot].Duration;
-
-    internal float ElapsedOf(int slot)
-    {
-        ref var s = ref _states[slot];
-        return (s.Flags & TweenFlags.Started) == 0 ? 0f : s.CompletedLoops * s.Duration + s.Position;
-    }
 
     internal bool IsPlaying(int slot)
     {

@@ -162,6 +162,7 @@ public sealed partial class TweenManager
     }
 
     /// <summary>Puts a nested tween at <paramref name="local"/> seconds into its span (delay included).</summary>
+    /// <remarks>It is complete while it sits at its end; moved back from there, it is not any more.</remarks>
     private void MoveNested(int slot, float local, bool runCallbacks)
     {
         if (TargetDestroyed(slot))
@@ -169,6 +170,7 @@ public sealed partial class TweenManager
             return;
         }
         ref var s = ref _states[slot];
+        var handle = _handles[slot]!;
         if (local < s.Delay)
         {
             if ((s.Flags & TweenFlags.Started) != 0)
@@ -176,20 +178,14 @@ public sealed partial class TweenManager
                 // Back before its start: show the start value again.
                 s.CompletedLoops = 0;
                 s.Position = 0f;
-                s.Flags &= ~TweenFlags.AtEnd;
+                handle.SetCompleted(false);
                 Apply(slot);
             }
             return;
         }
         if ((s.Flags & TweenFlags.Started) == 0)
         {
-            s.Flags |= TweenFlags.Started;
-            ReadStart(slot);
-            if (runCallbacks)
-            {
-                Invoke(_handles[slot]!.StartCallback, slot, "OnStart");
-            }
-            if (!IsAlive(slot))
+            if (!Startup(slot, runCallbacks))
             {
                 return;
             }
@@ -198,7 +194,7 @@ public sealed partial class TweenManager
 
         var loops = Math.Max(1, s.Loops);
         var played = local - s.Delay;
-        var atEnd = s.Duration <= 0f || played >= s.Duration * loops - ReachTolerance;
+        var atEnd = IsInstant(s) || played >= s.Duration * loops - ReachTolerance;
         if (atEnd)
         {
             s.CompletedLoops = loops - 1;
@@ -215,24 +211,17 @@ public sealed partial class TweenManager
         {
             return;
         }
-        var handle = _handles[slot]!;
         if (runCallbacks && (_states[slot].Flags & TweenFlags.HasOnUpdate) != 0)
         {
             Invoke(handle.UpdateCallback, slot, "OnUpdate");
         }
-        ref var after = ref _states[slot];
         if (!atEnd)
         {
-            after.Flags &= ~TweenFlags.AtEnd;
+            handle.SetCompleted(false);
         }
-        else if ((after.Flags & TweenFlags.AtEnd) == 0 && IsAlive(slot))
+        else if (!handle.IsComplete() && IsAlive(slot))
         {
-            after.Flags |= TweenFlags.AtEnd | TweenFlags.Completed;
-            handle.MarkCompleted();
-            if (runCallbacks)
-            {
-                Invoke(handle.CompleteCallback, slot, "OnComplete");
-            }
+            ReportComplete(slot, runCallbacks);
         }
     }
 }

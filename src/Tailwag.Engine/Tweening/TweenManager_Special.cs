@@ -36,6 +36,10 @@ public sealed partial class TweenManager
     internal Tween Path(Func<Vector2> getter, Action<Vector2> setter, TweenPath path, float duration, Ease ease, bool snapping) =>
         PathTween(CreateTyped(getter, setter, TweenKind.Path2, default, duration), path, ease, snapping);
 
+    /// <summary>A tween that touches nothing and completes at its first update, so completion chains still run.</summary>
+    /// <remarks>What shakes and punches of no duration give back.</remarks>
+    internal Tween Nothing(object target) => To(static () => 0f, static _ => { }, 0f, 0f).SetTarget(target);
+
     private Tween PathTween(Tween tween, TweenPath path, Ease ease, bool snapping)
     {
         tween.Options = path;

@@ -5,7 +5,7 @@ namespace Tailwag.Engine.Tweening;
 public sealed partial class TweenManager
 {
     // Frame times do not add up exactly in floats (60 × 1/60 can fall a hair short of 1): a tween within
-    // this many seconds of its end has reached it.
+    // this many seconds of its end has reached it. A tween no longer than this is over as soon as it starts.
     private const float ReachTolerance = 1e-5f;
 
     private const TweenFlags SkipInPass = TweenFlags.Killed | TweenFlags.Owned | TweenFlags.Paused;
@@ -97,7 +97,7 @@ public sealed partial class TweenManager
                 return;
             }
             step = MathF.Max(0f, s.DelayElapsed - s.Delay);
-            if (!Startup(slot))
+            if (!Startup(slot, runCallbacks: true))
             {
                 return;
             }
@@ -106,24 +106,27 @@ public sealed partial class TweenManager
 
         s.Position += step;
         var reachedEnd = false;
-        if (s.Duration <= 0f)
+        if (IsInstant(s))
         {
-            s.Position = 0f;
+            // Straight to the end of the last loop; an endless one ends with its first.
+            s.Position = MathF.Max(0f, s.Duration);
             s.CompletedLoops = Math.Max(0, s.Loops - 1);
             reachedEnd = true;
         }
-        else
+        else if (s.Position >= s.Duration - ReachTolerance)
         {
-            while (s.Position >= s.Duration - ReachTolerance)
+            // A frame can cover several loops: count them at once, the last one too when it is within reach.
+            var passed = MathF.Max(1f, MathF.Floor((s.Position + ReachTolerance) / s.Duration));
+            if (s.Loops >= 0 && s.CompletedLoops + passed >= s.Loops)
             {
-                if (s.Loops >= 0 && s.CompletedLoops + 1 >= s.Loops)
-                {
-                    s.Position = s.Duration;
-                    reachedEnd = true;
-                    break;
-                }
-                s.Position = MathF.Max(0f, s.Position - s.Duration);
-                s.CompletedLoops++;
+                s.Position = s.Duration;
+                s.CompletedLoops = s.Loops - 1;
+                reachedEnd = true;
+            }
+            else
+            {
+                s.Position = MathF.Max(0f, s.Position - passed * s.Duration);
+                s.CompletedLoops += (int)passed;
             }
         }
 
@@ -143,22 +146,34 @@ public sealed partial class TweenManager
     }
 
     /// <summary>Reads the start value (and works out the change) when the delay has ended, then runs OnStart.</summary>
+    /// <param name="runCallbacks">False when a sequence rewinds over the tween: nothing of it is played then.</param>
     /// <returns>False when the tween did not survive its start.</returns>
-    private bool Startup(int slot)
+    private bool Startup(int slot, bool runCallbacks)
     {
         _states[slot].Flags |= TweenFlags.Started;
         ReadStart(slot);
-        Invoke(_handles[slot]!.StartCallback, slot, "OnStart");
+        if (runCallbacks)
+        {
+            Invoke(_handles[slot]!.StartCallback, slot, "OnStart");
+        }
         return IsAlive(slot);
+    }
+
+    /// <summary>Marks the tween complete and runs OnComplete; the tween stays alive.</summary>
+    private void ReportComplete(int slot, bool runCallbacks)
+    {
+        var handle = _handles[slot]!;
+        handle.SetCompleted(true);
+        if (runCallbacks)
+        {
+            Invoke(handle.CompleteCallback, slot, "OnComplete");
+        }
     }
 
     /// <summary>Marks the tween complete, runs OnComplete and ends it (which runs OnKill).</summary>
     private void Finish(int slot)
     {
-        _states[slot].Flags |= TweenFlags.Completed;
-        var handle = _handles[slot]!;
-        handle.MarkCompleted();
-        Invoke(handle.CompleteCallback, slot, "OnComplete");
+        ReportComplete(slot, runCallbacks: true);
         if (IsAlive(slot))
         {
             Release(slot, notify: true);
@@ -168,7 +183,7 @@ public sealed partial class TweenManager
     /// <summary>Jumps a tween to the end of its last loop (the current one when endless) and finishes it.</summary>
     private void CompleteNow(int slot)
     {
-        if ((_states[slot].Flags & TweenFlags.Started) == 0 && !Startup(slot))
+        if ((_states[slot].Flags & TweenFlags.Started) == 0 && !Startup(slot, runCallbacks: true))
         {
             return;
         }
@@ -201,7 +216,7 @@ public sealed partial class TweenManager
         try
         {
             // Completing from inside its own OnComplete only ends it: the callback must not run twice.
-            if (complete && (_states[slot].Flags & TweenFlags.Completed) == 0)
+            if (complete && !_handles[slot]!.IsComplete())
             {
                 CompleteNow(slot);
             }
@@ -218,6 +233,8 @@ public sealed partial class TweenManager
 
     private bool IsAlive(int slot) => (_states[slot].Flags & TweenFlags.Killed) == 0;
 
+    private static bool IsInstant(in TweenState s) => s.Duration <= ReachTolerance;
+
     private bool TargetDestroyed(int slot) => (_states[slot].Flags & TweenFlags.HasEngineTarget) != 0 && _engineTargets[slot]!.IsDestroyed;
 
     /// <summary>Ends a tween (and the tweens nested in it); its slot is squeezed out after the current pass.</summary>
@@ -229,10 +246,8 @@ public sealed partial class TweenManager
             return;
         }
         s.Flags |= TweenFlags.Killed;
-        ActiveCount--;
         var handle = _handles[slot]!;
-        var elapsed = (s.Flags & TweenFlags.Started) == 0 ? 0f : s.CompletedLoops * s.Duration + s.Position;
-        handle.Detach(s.Duration, elapsed);
+        handle.Detach(s.Duration);
         _compactFrom = Math.Min(_compactFrom, slot);
         if (handle is Sequence sequence)
         {

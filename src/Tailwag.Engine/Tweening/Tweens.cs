@@ -7,7 +7,8 @@ namespace Tailwag.Engine.Tweening;
 /// <summary>The tweening entry points for game code, on the running engine's <see cref="TweenManager"/>.</summary>
 public static class Tweens
 {
-    private static TweenManager Manager => EngineContext.Current.Tweens;
+    /// <summary>The running engine's manager, for the shortcut extensions.</summary>
+    internal static TweenManager Manager => EngineContext.Current.Tweens;
 
     /// <summary>Top-level tweens that are alive and not paused.</summary>
     public static int PlayingCount => Manager.PlayingCount;

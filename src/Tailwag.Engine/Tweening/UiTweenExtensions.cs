@@ -9,39 +9,37 @@ namespace Tailwag.Engine.Tweening;
 /// <remarks>The component is each tween's target, so <c>DOKill</c> on it stops them.</remarks>
 public static class UiTweenExtensions
 {
-    private static TweenManager Manager => EngineContext.Current.Tweens;
-
     /// <summary>Fades the group's alpha to <paramref name="end"/>.</summary>
     public static Tween DOFade(this CanvasGroup group, float end, float duration) =>
-        Manager.To(() => group.Alpha, a => group.Alpha = a, end, duration).SetTarget(group);
+        Tweens.To(() => group.Alpha, a => group.Alpha = a, end, duration).SetTarget(group);
 
     /// <summary>Fades the alpha of an image's or label's colour to <paramref name="end"/>.</summary>
     public static Tween DOFade(this Graphic graphic, float end, float duration) =>
-        Manager.To(() => graphic.Color.a, a => graphic.Color = graphic.Color.WithAlpha(a), end, duration).SetTarget(graphic);
+        Tweens.To(() => graphic.Color.a, a => graphic.Color = graphic.Color.WithAlpha(a), end, duration).SetTarget(graphic);
 
     /// <summary>Tweens an image's or label's colour, alpha included, to <paramref name="end"/>.</summary>
     public static Tween DOColor(this Graphic graphic, Color end, float duration) =>
-        Manager.To(() => graphic.Color, c => graphic.Color = c, end, duration).SetTarget(graphic);
+        Tweens.To(() => graphic.Color, c => graphic.Color = c, end, duration).SetTarget(graphic);
 
     /// <summary>Tweens the slider's value to <paramref name="end"/> (the slider clamps it, and rounds it when set to whole numbers).</summary>
     public static Tween DOValue(this Slider slider, float end, float duration) =>
-        Manager.To(() => slider.Value, v => slider.Value = v, end, duration).SetTarget(slider);
+        Tweens.To(() => slider.Value, v => slider.Value = v, end, duration).SetTarget(slider);
 
     /// <summary>Moves the anchored position to <paramref name="end"/>.</summary>
     public static Tween DOAnchorPos(this RectTransform rect, Vector2 end, float duration) =>
-        Manager.To(() => rect.AnchoredPosition, v => rect.AnchoredPosition = v, end, duration).SetTarget(rect);
+        Tweens.To(() => rect.AnchoredPosition, v => rect.AnchoredPosition = v, end, duration).SetTarget(rect);
 
     /// <summary>Moves the anchored x only.</summary>
     public static Tween DOAnchorPosX(this RectTransform rect, float end, float duration) =>
-        Manager.To(() => rect.AnchoredPosition.X, x => rect.AnchoredPosition = rect.AnchoredPosition with { X = x }, end, duration).SetTarget(rect);
+        Tweens.To(() => rect.AnchoredPosition.X, x => rect.AnchoredPosition = rect.AnchoredPosition with { X = x }, end, duration).SetTarget(rect);
 
     /// <summary>Moves the anchored y only.</summary>
     public static Tween DOAnchorPosY(this RectTransform rect, float end, float duration) =>
-        Manager.To(() => rect.AnchoredPosition.Y, y => rect.AnchoredPosition = rect.AnchoredPosition with { Y = y }, end, duration).SetTarget(rect);
+        Tweens.To(() => rect.AnchoredPosition.Y, y => rect.AnchoredPosition = rect.AnchoredPosition with { Y = y }, end, duration).SetTarget(rect);
 
     /// <summary>Tweens the size delta to <paramref name="end"/>.</summary>
     public static Tween DOSizeDelta(this RectTransform rect, Vector2 end, float duration) =>
-        Manager.To(() => rect.SizeDelta, v => rect.SizeDelta = v, end, duration).SetTarget(rect);
+        Tweens.To(() => rect.SizeDelta, v => rect.SizeDelta = v, end, duration).SetTarget(rect);
 
     /// <summary>Shakes the anchored position by up to <paramref name="strength"/> pixels in the plane, ending where it started.</summary>
     /// <remarks>The same segments as a transform's shake, in two dimensions; a duration of 0 or less moves nothing.</remarks>
@@ -56,9 +54,9 @@ public static class UiTweenExtensions
     {
         if (!(duration > 0f))
         {
-            return TransformTweenExtensions.Nothing(rect);
+            return Tweens.Manager.Nothing(rect);
         }
         var path = TweenPaths.Shake(duration, strength, uniform, vibrato, randomness, fadeOut, threeDimensional: false, EngineContext.Current.Random);
-        return Manager.Path(() => rect.AnchoredPosition, v => rect.AnchoredPosition = v, path, duration, Ease.Linear, snapping).SetTarget(rect);
+        return Tweens.Manager.Path(() => rect.AnchoredPosition, v => rect.AnchoredPosition = v, path, duration, Ease.Linear, snapping).SetTarget(rect);
     }
 }

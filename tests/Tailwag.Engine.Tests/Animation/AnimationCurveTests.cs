@@ -52,4 +52,18 @@ public class AnimationCurveTests
         Assert.Equal(7f, AnimationCurve.Constant(0f, 3f, 7f).Evaluate(1.3f));
         Assert.Equal(0f, new AnimationCurve().Evaluate(1f));
     }
+
+    [Fact]
+    public void MovingAKeyKeepsTheKeysInOrderAndNeverDropsOne()
+    {
+        var curve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(1f, 10f), new Keyframe(2f, 20f));
+        Assert.Equal(2, curve.MoveKey(0, new Keyframe(3f, 5f)));
+        Assert.Equal(3f, curve.EndTime);
+
+        // Another key already sits at 2 s: the moved key stays at its old time and takes the new value.
+        Assert.Equal(0, curve.MoveKey(0, new Keyframe(2f, 99f)));
+        Assert.Equal(3, curve.Length);
+        Assert.Equal(99f, curve.Evaluate(1f));
+        Assert.Equal(20f, curve.Evaluate(2f));
+    }
 }

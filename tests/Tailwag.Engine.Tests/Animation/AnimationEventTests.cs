@@ -40,6 +40,11 @@ public class AnimationEventTests
         { WrapMode.PingPong, 1f, 22, ["Ping 7", "Done", "Ping 7", "Ping 7"] },
         // Played from its end backwards, a clip fires what it passes on the way to its start.
         { WrapMode.Once, -1f, 12, ["Ping 7"] },
+        // A loop at its end shows its first frame: going back, each lap jumps from there to the last frame.
+        { WrapMode.Loop, -1f, 18, ["Done", "Ping 7", "Done", "Ping 7", "Done"] },
+        // A ping-pong goes back to the start, then on into negative time, where it plays forwards again.
+        { WrapMode.PingPong, -1f, 17, ["Ping 7", "Ping 7", "Done"] },
+        { WrapMode.PingPong, -1f, 25, ["Ping 7", "Ping 7", "Done", "Ping 7"] },
     };
 
     [Theory]

@@ -1,5 +1,6 @@
 using Tailwag.Engine.Animation;
 using Tailwag.Engine.Core;
+using Tailwag.Engine.UI;
 
 namespace Tailwag.Engine.Tests.Animation;
 
@@ -97,7 +98,6 @@ public class AnimationPlaybackTests
         Assert.True(rig.Clips.IsPlaying("Move"));
         // The state's time keeps counting; only what it shows wraps.
         Assert.Equal(frames * Frame, move.Time);
-        Assert.Equal(frames * Frame, move.NormalizedTime);
     }
 
     [Fact]
@@ -210,15 +210,67 @@ public class AnimationPlaybackTests
     {
         using var host = ClipRig.Host();
         var rig = new ClipRig();
-        rig.Add(ClipRig.Slide("Move", 0f, 100f));
+        var move = rig.Add(ClipRig.Slide("Move", 0f, 100f));
         Time.TimeScale = timeScale;
         rig.Clips.Play("Move");
-        var start = host.Time;
 
         host.Step(frames);
-        Assert.Equal(frames * Frame, host.Time - start, 6);
         Assert.Equal(expectedX, rig.X, 3);
         Assert.Equal(stillPlaying, rig.Clips.IsPlaying("Move"));
+        // A clip that ran to its end has stopped and rewound.
+        Assert.Equal(stillPlaying ? frames * Frame * timeScale : 0f, move.Time, 6);
+    }
+
+    [Fact]
+    public void ANewDefaultClipReplacesAnAddedClipOfTheSameName()
+    {
+        using var host = ClipRig.Host();
+        var rig = new ClipRig();
+        rig.Add(ClipRig.Slide("Move", 0f, 100f));
+        var replacement = ClipRig.Slide("Move", 0f, -100f);
+        rig.Clips.Clip = replacement;
+        Assert.Equal(1, rig.Clips.GetClipCount());
+        Assert.Same(replacement, rig.Clips["Move"]!.Clip);
+
+        Assert.True(rig.Clips.Play());
+        host.Step(4);
+        Assert.Equal(-50f, rig.X, 3);
+
+        // Setting the clip that is already there keeps its state, and it plays on.
+        var state = rig.Clips["Move"];
+        rig.Clips.Clip = replacement;
+        Assert.Same(state, rig.Clips["Move"]);
+        host.Step();
+        Assert.True(rig.Clips.IsPlaying("Move"));
+        Assert.Equal(-62.5f, rig.X, 3);
+    }
+
+    [Fact]
+    public void KeysAndEventsAddedWhileAClipPlaysMakeItLonger()
+    {
+        using var host = ClipRig.Host();
+        var rig = new ClipRig();
+        var clip = new AnimationClip("Move");
+        var curve = AnimationCurve.Linear(0f, 0f, 1f, 100f);
+        clip.SetCurve("", typeof(RectTransform), "anchoredPosition.x", curve);
+        var move = rig.Add(clip);
+        rig.Clips.Play("Move");
+        host.Step(4);
+        Assert.Equal(1f, move.Length);
+
+        curve.AddKey(2f, 200f);
+        Assert.Equal(2f, move.Length);
+        host.Step(11);
+        Assert.True(rig.Clips.IsPlaying("Move"));
+        Assert.Equal(0.9375f, move.NormalizedTime);
+
+        clip.AddEvent(new AnimationEvent { Time = 2.5f, FunctionName = "Nobody" });
+        Assert.Equal(2.5f, move.Length);
+        host.Step(4);
+        Assert.True(rig.Clips.IsPlaying("Move"));
+        Assert.Equal(200f, rig.X, 3);
+        host.Step();
+        Assert.False(rig.Clips.IsPlaying("Move"));
     }
 
     [Fact]

@@ -122,6 +122,25 @@ public class SequenceTests
         Assert.Equal(expectedJournal, _journal);
     }
 
+    [Theory]
+    [InlineData(LoopType.Restart, new[] { false, false, false, true })]    // at the turn the next loop has rewound it
+    [InlineData(LoopType.Yoyo, new[] { false, true, false, false })]       // it sits at its end at the turn, and the way back ends at its start
+    public void ANestedTweenIsCompleteOnlyWhileItsLoopingSequenceHoldsItAtItsEnd(LoopType loopType, bool[] expected)
+    {
+        using var host = Host();
+        var thing = Thing();
+        var move = thing.DOMoveX(1f, 0.5f).SetEase(Ease.Linear);
+        Tweens.Sequence().Append(move).SetLoops(2, loopType);
+        var seen = new List<bool>();
+        for (var i = 0; i < 4; i++)
+        {
+            host.Step();
+            seen.Add(move.IsComplete());
+        }
+        Assert.Equal(expected, seen);
+        Assert.False(move.IsActive());
+    }
+
     [Fact]
     public void ANestedSequencePlaysInsideItsParent()
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tailwag.Engine.Core;
 using Tailwag.Engine.Tweening;
+using Tailwag.Engine.UI;
 using static Tailwag.Engine.Tests.Tweening.TweenRig;
 
 namespace Tailwag.Engine.Tests.Tweening;
@@ -41,7 +42,7 @@ public class TweenTimingTests
     }
 
     [Theory]
-    [InlineData(Ease.Unset, 0.75f)]     // the library's default, out-quad
+    [InlineData(Ease.Unset, 0.75f)]     // puts the library's default back, out-quad
     [InlineData(Ease.OutQuad, 0.75f)]
     [InlineData(Ease.Linear, 0.5f)]
     [InlineData(Ease.InQuad, 0.25f)]
@@ -51,11 +52,8 @@ public class TweenTimingTests
     {
         using var host = Host();
         var thing = Thing();
-        var move = thing.DOMoveX(1f, 1f);
-        if (ease != Ease.Unset)
-        {
-            move.SetEase(ease);
-        }
+        // Set over another ease, so a setting that was dropped would show (in-cubic is at 0.125 halfway).
+        thing.DOMoveX(1f, 1f).SetEase(Ease.InCubic).SetEase(ease);
         host.Step(2);
         Assert.Equal(expected, thing.Position.X);
     }
@@ -101,29 +99,40 @@ public class TweenTimingTests
         { "shake per axis", 0f },
         { "punch scale", 0f },
         { "punch position", -1f },
+        { "anchored shake", 0f },
+        { "anchored shake", -2f },
     };
 
     [Theory]
     [MemberData(nameof(EmptyEffects))]
-    public void ShakesAndPunchesWithNoDurationLeaveTheTargetAlone(string effect, float duration)
+    public void ShakesAndPunchesWithNoDurationLeaveTheTargetAloneAndStillComplete(string effect, float duration)
     {
         using var host = Host(1.0 / 60);
         var thing = Thing(position: new Vector3(1f, 2f, 3f));
         thing.LocalScale = new Vector3(2f);
-        _ = effect switch
+        var panel = new GameObject("Panel").AddComponent<RectTransform>();
+        panel.AnchoredPosition = new Vector2(40f, -20f);
+        var completed = 0;
+        var effectTween = effect switch
         {
             "shake" => thing.DOShakePosition(duration, 5f),
             "shake per axis" => thing.DOShakePosition(duration, new Vector3(0f, 3f, 3f)),
             "punch scale" => thing.DOPunchScale(new Vector3(1f), duration),
-            _ => thing.DOPunchPosition(new Vector3(0f, 4f, 0f), duration),
+            "punch position" => thing.DOPunchPosition(new Vector3(0f, 4f, 0f), duration),
+            _ => panel.DOShakeAnchorPos(duration, 20f),
         };
+        effectTween.OnComplete(() => completed++);
         for (var i = 0; i < 10; i++)
         {
             host.Step();
             Assert.Equal(new Vector3(1f, 2f, 3f), thing.Position);
             Assert.Equal(new Vector3(2f), thing.LocalScale);
+            Assert.Equal(new Vector2(40f, -20f), panel.AnchoredPosition);
         }
+        // Chains waiting on the effect still go on.
+        Assert.Equal(1, completed);
         Assert.False(Tweens.IsTweening(thing));
+        Assert.False(Tweens.IsTweening(panel));
     }
 
     [Fact]
@@ -282,6 +291,47 @@ public class TweenTimingTests
         Assert.False(done);
         host.Step();
         Assert.True(done);
+    }
+
+    [Theory]
+    [InlineData(0.5e-5f, "endless")]
+    [InlineData(1e-5f, "endless yoyo")]
+    [InlineData(1e-6f, "endless sequence")]
+    [InlineData(1e-7f, "three loops")]
+    public void ATweenTooShortToMeasureEndsAtItsFirstUpdateEvenWhenItLoopsForever(float duration, string how)
+    {
+        using var host = Host(1.0 / 60);
+        var thing = Thing();
+        Tween tween = how switch
+        {
+            "endless" => thing.DOMoveX(1f, duration).SetLoops(-1),
+            "endless yoyo" => thing.DOMoveX(1f, duration).SetLoops(-1, LoopType.Yoyo),
+            "endless sequence" => Tweens.Sequence().Append(thing.DOMoveX(1f, duration)).SetLoops(-1),
+            _ => thing.DOMoveX(1f, duration).SetLoops(3, LoopType.Yoyo),
+        };
+        var completed = 0;
+        tween.OnComplete(() => completed++);
+        host.Step();
+        Assert.Equal(1f, thing.Position.X);
+        Assert.Equal(1, completed);
+        Assert.False(tween.IsActive());
+    }
+
+    [Theory]
+    [InlineData(LoopType.Restart, 2f / 3f, 1f / 3f)]
+    [InlineData(LoopType.Yoyo, 1f / 3f, 2f / 3f)]
+    [InlineData(LoopType.Incremental, 5f / 3f, 10f / 3f)]
+    public void AFrameLongerThanALoopCarriesOnThroughWholeLoops(LoopType loopType, float first, float second)
+    {
+        // 0.15 s loops under 0.25 s frames: one loop and 0.1 s in after the first frame, three and 0.05 s after the second.
+        using var host = Host();
+        var thing = Thing();
+        thing.DOMoveX(1f, 0.15f).SetEase(Ease.Linear).SetLoops(-1, loopType);
+        host.Step();
+        Assert.Equal(first, thing.Position.X, 4);
+        host.Step();
+        Assert.Equal(second, thing.Position.X, 4);
+        Assert.True(Tweens.IsTweening(thing));
     }
 
     [Theory]
