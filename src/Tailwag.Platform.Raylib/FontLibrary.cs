@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text;
 using Tailwag.Engine.Core;
+using Tailwag.Engine.UI;
 
 namespace Tailwag.Platform.Raylib;
 
@@ -34,8 +35,6 @@ internal sealed class FontLibrary : IDisposable
 
     /// <summary>The frame being drawn; atlases are rebuilt at most once for each value.</summary>
     public int Frame { get; set; }
-
-    public FontFace Regular => _regular;
 
     /// <summary>
     /// Opens the faces in a fonts directory and builds atlases for ASCII, Latin-1, Latin Extended-A and

@@ -1,4 +1,5 @@
 using Tailwag.Engine.Mathematics;
+using Tailwag.Engine.UI;
 
 namespace Tailwag.Platform.Raylib;
 
@@ -17,7 +18,7 @@ internal struct LaidGlyph
     /// <summary>Pen position from the start of its line, in pixels.</summary>
     public float X;
 
-    public readonly bool IsSpace => Codepoint is ' ' or '\t' or 0x3000;
+    public readonly bool IsSpace => TextBreaking.IsSpace(Codepoint);
 
     public readonly bool IsNewLine => Codepoint == '\n';
 }

@@ -31,7 +31,4 @@ internal readonly struct QuadFrame
 
     /// <summary>A point given in pixels from the bottom-left corner, along the item's edges, on the screen.</summary>
     public Vector2 Map(float x, float y) => _origin + _axisX * x + _axisY * y;
-
-    /// <summary>One pixel along the item's bottom edge.</summary>
-    public Vector2 AxisX => _axisX;
 }

@@ -9,16 +9,18 @@ namespace Tailwag.Platform.Raylib;
 /// </summary>
 internal static class SlicedImage
 {
-    /// <param name="border">Left, bottom, right, top, in sprite pixels.</param>
-    public static void Draw(QuadPainter quads, uint texture, in UIDrawItem item, int spriteWidth, int spriteHeight, Vector4 border)
+    /// <summary>Draws the item's sprite in nine slices, cut along the item's border (left, bottom, right, top, in sprite pixels).</summary>
+    public static void Draw(QuadPainter quads, uint texture, in UIDrawItem item, int spriteWidth, int spriteHeight)
     {
+        var border = item.Border;
         var width = Vector2.Distance(item.BottomLeft, item.BottomRight);
         var height = Vector2.Distance(item.BottomLeft, item.TopLeft);
         if (width <= 0f || height <= 0f)
         {
             return;
         }
-        var scale = item.PixelsPerReferenceUnit > 0f ? item.PixelsPerReferenceUnit : 1f;
+        // The draw list drops items whose scale is not above zero.
+        var scale = item.PixelsPerReferenceUnit;
         var (left, right) = Fit(border.X * scale, border.Z * scale, width);
         var (bottom, top) = Fit(border.Y * scale, border.W * scale, height);
 

@@ -22,7 +22,6 @@ internal sealed class UIRenderer : IDisposable
 
     public void Draw(int screenHeight, double now)
     {
-        _items.Clear();
         UIDrawList.Collect(_items);
         var items = CollectionsMarshal.AsSpan(_items);
         // Characters new this frame get into the atlases before anything is drawn.
@@ -53,10 +52,7 @@ internal sealed class UIRenderer : IDisposable
 
     private void DrawImage(in UIDrawItem item, double now)
     {
-        if (item.Color.a <= 0f)
-        {
-            return;
-        }
+        // Fully transparent items never reach the draw list.
         if (item.Sprite is not { } sprite)
         {
             _quads.Quad(Rlgl.GetTextureIdDefault(), item.BottomLeft, item.TopLeft, item.TopRight, item.BottomRight,
@@ -64,10 +60,10 @@ internal sealed class UIRenderer : IDisposable
             return;
         }
         var texture = _textures.Get(sprite, now);
-        var border = item.Border != Vector4.Zero ? item.Border : sprite.Border;
-        if (item.ImageType == ImageType.Sliced && border != Vector4.Zero)
+        // The list marks an item sliced only when its sprite has a border.
+        if (item.ImageType == ImageType.Sliced)
         {
-            SlicedImage.Draw(_quads, texture, item, sprite.Width, sprite.Height, border);
+            SlicedImage.Draw(_quads, texture, item, sprite.Width, sprite.Height);
             return;
         }
         _quads.Quad(texture, item.BottomLeft, item.TopLeft, item.TopRight, item.BottomRight, Vector2.Zero, Vector2.One, item.Color);

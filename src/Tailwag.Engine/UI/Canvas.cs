@@ -42,9 +42,6 @@ public sealed class Canvas : Behaviour
         }
     }
 
-    /// <summary>Distance of a screen-space-camera canvas in front of its camera.</summary>
-    public float PlaneDistance { get; set; } = 100f;
-
     /// <summary>The canvas's own rectangle (one is added if the object has only a plain transform).</summary>
     public RectTransform RectTransform => Transform as RectTransform ?? GameObject.AddComponent<RectTransform>();
 
@@ -63,23 +60,6 @@ public sealed class Canvas : Behaviour
                 }
             }
             return true;
-        }
-    }
-
-    /// <summary>The outermost canvas this one sits in (itself when it is a root).</summary>
-    public Canvas RootCanvas
-    {
-        get
-        {
-            var root = this;
-            for (var t = Transform.Parent; t is not null; t = t.Parent)
-            {
-                if (t.GameObject.GetComponent<Canvas>() is { } c)
-                {
-                    root = c;
-                }
-            }
-            return root;
         }
     }
 

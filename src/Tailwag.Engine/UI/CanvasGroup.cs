@@ -76,4 +76,30 @@ public sealed class CanvasGroup : Behaviour
         }
         return true;
     }
+
+    /// <summary>True unless an enabled group on the object or an ancestor stops the pointer from hitting what is below it.</summary>
+    public static bool BlocksRaycastsAt(GameObject go)
+    {
+        for (var t = go.Transform; t is not null; t = t.Parent)
+        {
+            var components = t.GameObject.Components;
+            var stop = false;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is CanvasGroup { IsActiveAndEnabled: true } g)
+                {
+                    if (!g.BlocksRaycasts)
+                    {
+                        return false;
+                    }
+                    stop |= g.IgnoreParentGroups;
+                }
+            }
+            if (stop)
+            {
+                break;
+            }
+        }
+        return true;
+    }
 }

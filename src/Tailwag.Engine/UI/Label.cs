@@ -90,12 +90,6 @@ public class Label : Graphic
         return TextLayout.Measure(_runs, _plainText, FontSize, LineSpacing, WrapText ? maxWidth : float.PositiveInfinity);
     }
 
-    /// <summary>The width of the text on unwrapped lines.</summary>
-    public float PreferredWidth => GetPreferredSize().X;
-
-    /// <summary>The height of the text wrapped to the rectangle's width.</summary>
-    public float PreferredHeight => GetPreferredSize(RectTransform.Rect.Width).Y;
-
     /// <summary>Sizes the rectangle to the unwrapped text.</summary>
     public override void SetNativeSize()
     {

@@ -5,8 +5,6 @@ namespace Tailwag.Engine.UI;
 /// <summary>An axis-aligned rectangle: position of its lower-left corner and its size.</summary>
 public readonly record struct Rect(float X, float Y, float Width, float Height)
 {
-    public static Rect MinMax(float xMin, float yMin, float xMax, float yMax) => new(xMin, yMin, xMax - xMin, yMax - yMin);
-
     public float XMin => X;
     public float YMin => Y;
     public float XMax => X + Width;

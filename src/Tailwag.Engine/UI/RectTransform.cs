@@ -16,11 +16,6 @@ namespace Tailwag.Engine.UI;
 /// </remarks>
 public sealed class RectTransform : Transform
 {
-    private Vector2 _anchorMin = new(0.5f, 0.5f);
-    private Vector2 _anchorMax = new(0.5f, 0.5f);
-    private Vector2 _pivot = new(0.5f, 0.5f);
-    private Vector2 _anchoredPosition;
-    private Vector2 _sizeDelta = new(100f, 100f);
     private float _localZ;
     private bool _placed;
 
@@ -32,71 +27,41 @@ public sealed class RectTransform : Transform
     }
 
     /// <summary>Lower-left anchor as a fraction of the parent rectangle.</summary>
-    public Vector2 AnchorMin
-    {
-        get => _anchorMin;
-        set => _anchorMin = value;
-    }
+    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
 
     /// <summary>Upper-right anchor as a fraction of the parent rectangle.</summary>
-    public Vector2 AnchorMax
-    {
-        get => _anchorMax;
-        set => _anchorMax = value;
-    }
+    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
 
     /// <summary>The rectangle's own origin as a fraction of its size; it scales and turns about this point.</summary>
-    public Vector2 Pivot
-    {
-        get => _pivot;
-        set => _pivot = value;
-    }
+    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
 
     /// <summary>The pivot's offset from the anchor reference point, in the parent's units.</summary>
-    public Vector2 AnchoredPosition
-    {
-        get => _anchoredPosition;
-        set => _anchoredPosition = value;
-    }
-
-    public Vector3 AnchoredPosition3D
-    {
-        get => new(_anchoredPosition, _localZ);
-        set
-        {
-            _anchoredPosition = new Vector2(value.X, value.Y);
-            _localZ = value.Z;
-        }
-    }
+    public Vector2 AnchoredPosition { get; set; }
 
     /// <summary>The size beyond the distance between the anchors (the plain size when both anchors meet).</summary>
-    public Vector2 SizeDelta
-    {
-        get => _sizeDelta;
-        set => _sizeDelta = value;
-    }
+    public Vector2 SizeDelta { get; set; } = new(100f, 100f);
 
     /// <summary>The lower-left corner's offset from the lower-left anchor.</summary>
     public Vector2 OffsetMin
     {
-        get => _anchoredPosition - _sizeDelta * _pivot;
+        get => AnchoredPosition - SizeDelta * Pivot;
         set
         {
             var change = value - OffsetMin;
-            _sizeDelta -= change;
-            _anchoredPosition += change * (Vector2.One - _pivot);
+            SizeDelta -= change;
+            AnchoredPosition += change * (Vector2.One - Pivot);
         }
     }
 
     /// <summary>The upper-right corner's offset from the upper-right anchor.</summary>
     public Vector2 OffsetMax
     {
-        get => _anchoredPosition + _sizeDelta * (Vector2.One - _pivot);
+        get => AnchoredPosition + SizeDelta * (Vector2.One - Pivot);
         set
         {
             var change = value - OffsetMax;
-            _sizeDelta += change;
-            _anchoredPosition += change * _pivot;
+            SizeDelta += change;
+            AnchoredPosition += change * Pivot;
         }
     }
 
@@ -133,8 +98,8 @@ public sealed class RectTransform : Transform
                 // The canvas places itself on the screen.
                 return;
             }
-            var reference = PositionIn(ParentRect()) - _anchoredPosition;
-            _anchoredPosition = new Vector2(value.X, value.Y) - reference;
+            var reference = PositionIn(ParentRect()) - AnchoredPosition;
+            AnchoredPosition = new Vector2(value.X, value.Y) - reference;
             _localZ = value.Z;
         }
     }
@@ -171,32 +136,24 @@ public sealed class RectTransform : Transform
         var parent = ParentRect().Size;
         if (axis == Axis.Horizontal)
         {
-            _sizeDelta.X = size - parent.X * (_anchorMax.X - _anchorMin.X);
+            SizeDelta = SizeDelta with { X = size - parent.X * (AnchorMax.X - AnchorMin.X) };
         }
         else
         {
-            _sizeDelta.Y = size - parent.Y * (_anchorMax.Y - _anchorMin.Y);
+            SizeDelta = SizeDelta with { Y = size - parent.Y * (AnchorMax.Y - AnchorMin.Y) };
         }
-    }
-
-    /// <summary>True when a screen point (pixels) falls inside the rectangle as it is drawn on a screen-space canvas.</summary>
-    public bool ContainsScreenPoint(Vector2 point)
-    {
-        Span<Vector3> c = stackalloc Vector3[4];
-        GetWorldCorners(c);
-        return UIGeometry.QuadContains(c[0].AsXY(), c[1].AsXY(), c[2].AsXY(), c[3].AsXY(), point);
     }
 
     internal float LocalZ => _localZ;
 
     /// <summary>The size this rectangle has inside a parent of the given size.</summary>
-    internal Vector2 SizeIn(Vector2 parentSize) => (_anchorMax - _anchorMin) * parentSize + _sizeDelta;
+    internal Vector2 SizeIn(Vector2 parentSize) => (AnchorMax - AnchorMin) * parentSize + SizeDelta;
 
     /// <summary>Where the pivot sits inside a parent rectangle (given relative to the parent's pivot).</summary>
     internal Vector2 PositionIn(Rect parentRect) =>
-        parentRect.Min + parentRect.Size * (_anchorMin + (_anchorMax - _anchorMin) * _pivot) + _anchoredPosition;
+        parentRect.Min + parentRect.Size * (AnchorMin + (AnchorMax - AnchorMin) * Pivot) + AnchoredPosition;
 
-    internal Rect RectOfSize(Vector2 size) => new(-_pivot.X * size.X, -_pivot.Y * size.Y, size.X, size.Y);
+    internal Rect RectOfSize(Vector2 size) => new(-Pivot.X * size.X, -Pivot.Y * size.Y, size.X, size.Y);
 
     /// <summary>The root screen-space canvas on this object that decides its rectangle, if any.</summary>
     internal Canvas? DrivingCanvas()
@@ -205,11 +162,8 @@ public sealed class RectTransform : Transform
         return canvas is not null && canvas.DrivesItsRect ? canvas : null;
     }
 
-    internal static Vector2 CanvasSize(Canvas canvas)
-    {
-        var scale = canvas.ScaleFactor > 0f ? canvas.ScaleFactor : 1f;
-        return new Vector2(Screen.Width / scale, Screen.Height / scale);
-    }
+    // The canvas keeps its scale factor above zero.
+    internal static Vector2 CanvasSize(Canvas canvas) => new(Screen.Width / canvas.ScaleFactor, Screen.Height / canvas.ScaleFactor);
 
     private Rect ParentRect() => Parent is RectTransform parent ? parent.Rect : default;
 

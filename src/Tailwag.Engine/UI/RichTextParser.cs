@@ -59,21 +59,6 @@ public static class RichTextParser
         return runs;
     }
 
-    /// <summary>The text as it is shown: every tag that parses removed, everything else kept.</summary>
-    public static string StripTags(string text)
-    {
-        if (!text.Contains('<'))
-        {
-            return text;
-        }
-        var sb = new StringBuilder(text.Length);
-        foreach (var run in Parse(text))
-        {
-            sb.Append(run.Text);
-        }
-        return sb.ToString();
-    }
-
     private static TextRun Style(int bold, int italic, List<Color> colors, List<float> sizes) =>
         new("", colors.Count > 0 ? colors[^1] : null, bold > 0, italic > 0, sizes.Count > 0 ? sizes[^1] : null);
 

@@ -1,8 +1,12 @@
 using System.Numerics;
+using System.Text;
 
 namespace Tailwag.Engine.UI;
 
-/// <summary>Greedy word wrapping over styled runs, measured with <see cref="Label.Measure"/>: enough for layout.</summary>
+/// <summary>
+/// Greedy word wrapping over styled runs, measured with <see cref="Label.Measure"/>: enough for layout.
+/// Lines break where <see cref="TextBreaking"/> allows, as the window breaks them when it draws.
+/// </summary>
 internal static class TextLayout
 {
     public static Vector2 Measure(IReadOnlyList<TextRun>? runs, string plainText, float fontSize, float lineSpacing, float maxWidth)
@@ -31,26 +35,55 @@ internal static class TextLayout
     private static void Add(ref LineState state, string text, float size)
     {
         var start = 0;
-        for (var i = 0; i <= text.Length; i++)
+        var previous = 0;
+        var i = 0;
+        while (i < text.Length)
         {
-            var end = i == text.Length;
-            if (!end && text[i] != ' ' && text[i] != '\n')
+            Rune.DecodeFromUtf16(text.AsSpan(i), out var rune, out var length);
+            var c = rune.Value;
+            if (c == '\n')
             {
-                continue;
-            }
-            // A word together with the space that follows it.
-            var wordEnd = !end && text[i] == ' ' ? i + 1 : i;
-            if (wordEnd > start)
-            {
-                state.AddWord(text[start..wordEnd], size);
-            }
-            if (!end && text[i] == '\n')
-            {
+                AddWord(ref state, text, start, i, size);
                 state.LineHeight = MathF.Max(state.LineHeight, Label.Measure("", size).Y);
                 state.EndLine(size);
+                i += length;
+                start = i;
+                continue;
             }
-            start = i + 1;
+            // Ideographs, kana and Hangul wrap between characters: each place the rule allows ends a word.
+            if (i > start && TextBreaking.CanBreakBetween(previous, c))
+            {
+                AddWord(ref state, text, start, i, size);
+                start = i;
+            }
+            i += length;
+            previous = c;
+            if (TextBreaking.IsSpace(c))
+            {
+                // A word together with the space that follows it.
+                AddWord(ref state, text, start, i, size);
+                start = i;
+            }
         }
+        AddWord(ref state, text, start, text.Length, size);
+    }
+
+    private static void AddWord(ref LineState state, string text, int start, int end, float size)
+    {
+        if (end > start)
+        {
+            state.AddWord(text[start..end], size);
+        }
+    }
+
+    private static string WithoutTrailingSpaces(string word)
+    {
+        var end = word.Length;
+        while (end > 0 && TextBreaking.IsSpace(word[end - 1]))
+        {
+            end--;
+        }
+        return end == word.Length ? word : word[..end];
     }
 
     private struct LineState(float maxWidth)
@@ -63,7 +96,7 @@ internal static class TextLayout
         public void AddWord(string word, float size)
         {
             var measured = Label.Measure(word, size);
-            if (Width > 0f && Width + Label.Measure(word.TrimEnd(' '), size).X > maxWidth)
+            if (Width > 0f && Width + Label.Measure(WithoutTrailingSpaces(word), size).X > maxWidth)
             {
                 EndLine(size);
             }
@@ -73,7 +106,7 @@ internal static class TextLayout
         }
 
         private readonly float TrimmedWidth(string lastWord, float size) =>
-            Width - Label.Measure(lastWord, size).X + Label.Measure(lastWord.TrimEnd(' '), size).X;
+            Width - Label.Measure(lastWord, size).X + Label.Measure(WithoutTrailingSpaces(lastWord), size).X;
 
         public void EndLine(float size)
         {

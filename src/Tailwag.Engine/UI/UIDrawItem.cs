@@ -45,9 +45,6 @@ public struct UIDrawItem
     /// <summary>Break lines at word boundaries to fit the rectangle's width.</summary>
     public bool Wrap;
 
-    /// <summary>Reserved for masks; null now.</summary>
-    public Rect? Clip;
-
     /// <summary>The colour a run is drawn in: its own colour (faded with the item) or the item's colour.</summary>
     public readonly Color RunColor(in TextRun run) =>
         run.Color is { } c ? new Color(c.r, c.g, c.b, c.a * Color.a) : Color;

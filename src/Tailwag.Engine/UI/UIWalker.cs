@@ -78,22 +78,5 @@ internal static class UIWalker
     // Groups above a root canvas are rare but still count.
     private static float ParentAlpha(Transform root) => root.Parent is { } p ? CanvasGroup.AlphaAt(p.GameObject) : 1f;
 
-    private static bool ParentBlocks(Transform root)
-    {
-        for (var t = root.Parent; t is not null; t = t.Parent)
-        {
-            if (t.GameObject.GetComponent<CanvasGroup>() is { IsActiveAndEnabled: true } g)
-            {
-                if (!g.BlocksRaycasts)
-                {
-                    return false;
-                }
-                if (g.IgnoreParentGroups)
-                {
-                    break;
-                }
-            }
-        }
-        return true;
-    }
+    private static bool ParentBlocks(Transform root) => root.Parent is not { } p || CanvasGroup.BlocksRaycastsAt(p.GameObject);
 }

@@ -15,6 +15,7 @@ public class PointerEventTests
         ImageNotARaycastTarget,
         Inactive,
         GroupNotBlockingRaycasts,
+        SecondGroupAboveTheCanvasNotBlockingRaycasts,
         ScaledToNothing,
     }
 
@@ -24,6 +25,7 @@ public class PointerEventTests
     [InlineData(Shield.ImageNotARaycastTarget, true)]
     [InlineData(Shield.Inactive, true)]
     [InlineData(Shield.GroupNotBlockingRaycasts, true)]
+    [InlineData(Shield.SecondGroupAboveTheCanvasNotBlockingRaycasts, true)]
     [InlineData(Shield.ScaledToNothing, true)]
     public void AFullScreenTransparentImageOnAHigherCanvasSwallowsEveryPressBelowIt(Shield shield, bool clicks)
     {
@@ -46,6 +48,13 @@ public class PointerEventTests
                     break;
                 case Shield.GroupNotBlockingRaycasts:
                     popup.GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+                    break;
+                case Shield.SecondGroupAboveTheCanvasNotBlockingRaycasts:
+                    // Every group on an object counts, not only the first one found.
+                    var holder = new GameObject("Popup holder");
+                    holder.AddComponent<CanvasGroup>();
+                    holder.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+                    popup.Transform.SetParent(holder.Transform, false);
                     break;
                 case Shield.ScaledToNothing:
                     rect.LocalScale = Vector3.Zero;

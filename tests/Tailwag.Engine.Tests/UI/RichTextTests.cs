@@ -101,4 +101,24 @@ public class RichTextTests
             Label.Measure = previous;
         }
     }
+
+    // Ten units a character at size 20, as above. Ideographs, kana and Hangul wrap between characters;
+    // a closing mark or small kana stays with the character before it ("い。" moves down together).
+    [Theory]
+    [InlineData("ペットをきれいにしよう", 45f, 40f, 3)]
+    [InlineData("给小狗洗澡吧。", 45f, 40f, 2)]
+    [InlineData("강아지를 씻겨 주세요", 45f, 40f, 3)]
+    [InlineData("すごい。", 30f, 20f, 2)]
+    public void TextWithoutSpacesBetweenWordsWrapsBetweenItsCharacters(string text, float maxWidth, float widest, int lines)
+    {
+        using var host = EngineHost.CreateHeadless();
+        var label = Centered(MakeCanvas().Transform, "Tip", Vector2.Zero, new Vector2(maxWidth, 100)).GameObject.AddComponent<Label>();
+        label.FontSize = 20f;
+        label.Text = text;
+
+        Assert.Equal(new Vector2(widest, 20f * lines), label.GetPreferredSize(maxWidth));
+        Assert.Equal(20f, label.GetPreferredSize().Y);
+        label.WrapText = false;
+        Assert.Equal(20f, label.GetPreferredSize(maxWidth).Y);
+    }
 }

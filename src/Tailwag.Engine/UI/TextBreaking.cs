@@ -1,10 +1,16 @@
-namespace Tailwag.Platform.Raylib;
+namespace Tailwag.Engine.UI;
 
-/// <summary>Where lines may break besides spaces: between the characters of scripts written without them.</summary>
+/// <summary>
+/// Where a line of text may break: after a space, and between the characters of scripts written without
+/// spaces. Label layout and the window's text drawing both follow it, so measured and drawn lines agree.
+/// </summary>
 internal static class TextBreaking
 {
     // Closing marks and small kana stay with the character before them rather than start a line.
     private const string NoBreakBefore = "、。，．・：；！？）」』】〉》〕ゝゞーぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮヵヶ々,.!?:;)]}%";
+
+    /// <summary>Spaces a line may end after; they hang past the edge and do not count towards its width.</summary>
+    public static bool IsSpace(int codepoint) => codepoint is ' ' or '\t' or 0x3000;
 
     /// <summary>Ideographs, kana, Hangul and full-width forms: each one is a word of its own for wrapping.</summary>
     public static bool IsWide(int codepoint) =>
