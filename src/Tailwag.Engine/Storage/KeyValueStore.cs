@@ -39,6 +39,9 @@ public sealed partial class KeyValueStore
     /// <summary>True when a value changed since the store was opened or last flushed.</summary>
     public bool IsDirty { get; private set; }
 
+    /// <summary>Why progress is not being saved right now (the last write failed), or null while saving works.</summary>
+    public string? SaveProblem { get; private set; }
+
     /// <summary>A store that behaves like a file-backed one but never touches the disk.</summary>
     public static KeyValueStore InMemory() => new(null, static _ => { });
 
@@ -152,6 +155,7 @@ public sealed partial class KeyValueStore
             }
 
             IsDirty = false;
+            SaveProblem = null;
             if (_failing)
             {
                 _failing = false;
@@ -166,6 +170,7 @@ public sealed partial class KeyValueStore
                 _warn($"Could not save {FilePath}: {ex.Message} The changes are kept and saving goes on trying.");
             }
             _failing = true;
+            SaveProblem = $"Could not save {FilePath}: {ex.Message}";
             _failedAt = now ?? _failedAt;
             TryDelete(tempPath);
         }
