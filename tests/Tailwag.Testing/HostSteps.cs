@@ -1,6 +1,8 @@
 using System.Numerics;
+using Tailwag.Engine.Core;
 using Tailwag.Engine.Hosting;
 using Tailwag.Engine.Input;
+using Tailwag.Engine.UI;
 using Xunit;
 
 namespace Tailwag.Testing;
@@ -20,6 +22,51 @@ public static class HostSteps
         host.Step();
         host.PointerUp(at.X, at.Y);
         host.Step();
+    }
+
+    /// <summary>Taps the centre of an interface object as it is laid out on the screen now.</summary>
+    public static void Tap(this EngineHost host, RectTransform rect) => host.Tap(ScreenPoints.CenterOf(rect));
+
+    /// <summary>Taps the centre of the active interface object with this name; fails the test if there is none.</summary>
+    public static void Tap(this EngineHost host, string objectName)
+    {
+        var found = GameObject.Find(objectName);
+        Assert.True(found is not null, $"no active '{objectName}' to tap");
+        host.Tap(ScreenPoints.CenterOf(found));
+    }
+
+    /// <summary>Moves the pointer to a point and presses there, then steps one frame (the press is seen in it).</summary>
+    public static void PressAt(this EngineHost host, Vector2 at)
+    {
+        host.PointerMove(at.X, at.Y);
+        host.PointerDown(at.X, at.Y);
+        host.Step();
+    }
+
+    /// <summary>Releases the pointer at a point, then steps one frame (the release is seen in it).</summary>
+    public static void ReleaseAt(this EngineHost host, Vector2 at)
+    {
+        host.PointerUp(at.X, at.Y);
+        host.Step();
+    }
+
+    /// <summary>Moves the pointer (pressed or not) to a point, then steps one frame.</summary>
+    public static void MoveTo(this EngineHost host, Vector2 at)
+    {
+        host.PointerMove(at.X, at.Y);
+        host.Step();
+    }
+
+    /// <summary>Steps <paramref name="frames"/> frames one at a time, noting what <paramref name="read"/> gives after each.</summary>
+    public static List<T> Record<T>(this EngineHost host, int frames, Func<T> read)
+    {
+        var seen = new List<T>(frames);
+        for (var i = 0; i < frames; i++)
+        {
+            host.Step();
+            seen.Add(read());
+        }
+        return seen;
     }
 
     /// <summary>Presses at <paramref name="at"/> and holds for <paramref name="holdFrames"/> frames without moving, then releases there.</summary>

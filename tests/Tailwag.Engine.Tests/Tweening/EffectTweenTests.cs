@@ -1,8 +1,8 @@
 using System.Numerics;
 using Tailwag.Engine.Core;
-using Tailwag.Engine.Hosting;
 using Tailwag.Engine.Tweening;
 using Tailwag.Engine.UI;
+using Tailwag.Testing;
 using static Tailwag.Engine.Tests.Tweening.TweenRig;
 
 namespace Tailwag.Engine.Tests.Tweening;
@@ -10,18 +10,6 @@ namespace Tailwag.Engine.Tests.Tweening;
 public class EffectTweenTests
 {
     private static readonly Vector3 Start = new(1f, 2f, 3f);
-
-    /// <summary>Steps frame by frame, noting the value after each.</summary>
-    private static List<T> Record<T>(EngineHost host, int frames, Func<T> read)
-    {
-        var seen = new List<T>();
-        for (var i = 0; i < frames; i++)
-        {
-            host.Step();
-            seen.Add(read());
-        }
-        return seen;
-    }
 
     // Without randomness every waypoint lies on one line, flipping side each time, so the frames that land
     // on the segment ends show the segment count, how long each lasts and how big each swing is.
@@ -39,7 +27,7 @@ public class EffectTweenTests
         using var host = Host(frameSeconds);
         var thing = Thing(position: Start);
         thing.DOShakePosition(duration, 1f, vibrato, randomness: 0f, fadeOut: fadeOut);
-        var offsets = Record(host, frames[^1], () => thing.LocalPosition - Start);
+        var offsets = host.Record(frames[^1], () => thing.LocalPosition - Start);
         var first = offsets[frames[0] - 1];
         Assert.Equal(1f, first.Length(), 3);
         for (var i = 0; i < frames.Length; i++)
@@ -58,7 +46,7 @@ public class EffectTweenTests
         var thing = Thing(position: Start);
         var completedAt = new List<Vector3>();
         thing.DOShakePosition(0.5f, 0.4f).OnComplete(() => completedAt.Add(thing.LocalPosition));
-        var offsets = Record(host, 120, () => thing.LocalPosition - Start);
+        var offsets = host.Record(120, () => thing.LocalPosition - Start);
         Assert.All(offsets, o => Assert.True(o.Length() <= 0.4f + 1e-5f, $"shook {o.Length()} away"));
         Assert.True(offsets.Max(o => o.Length()) > 0.3f, "the shake hardly moved");
         Assert.True(offsets.Max(o => MathF.Abs(o.Z)) > 0.01f, "a transform shakes in depth too");
@@ -74,7 +62,7 @@ public class EffectTweenTests
         var camera = Thing("Camera", new Vector3(0.269f, 1.411f, -1.67f));
         var done = 0;
         camera.DOShakePosition(0.3f, new Vector3(0f, 0.1f, 0.1f), 10, 90f, false, true).OnComplete(() => done++);
-        var positions = Record(host, 18, () => camera.LocalPosition);
+        var positions = host.Record(18, () => camera.LocalPosition);
         Assert.All(positions, p =>
         {
             Assert.Equal(0.269f, p.X);
@@ -92,7 +80,7 @@ public class EffectTweenTests
         using var host = Host(1.0 / 60);
         var thing = Thing(position: Start);
         thing.DOShakePosition(0.5f, 5f, snapping: true);
-        var positions = Record(host, 30, () => thing.LocalPosition);
+        var positions = host.Record(30, () => thing.LocalPosition);
         Assert.All(positions, p => Assert.Equal(new Vector3(MathF.Round(p.X), MathF.Round(p.Y), MathF.Round(p.Z)), p));
         Assert.Contains(positions, p => p != Start);
         Assert.Equal(Start, thing.LocalPosition);
@@ -105,7 +93,7 @@ public class EffectTweenTests
         var rect = new GameObject("Panel").AddComponent<RectTransform>();
         rect.AnchoredPosition = new Vector2(40f, -20f);
         rect.DOShakeAnchorPos(0.5f, 20f);
-        var seen = Record(host, 30, () => (rect.AnchoredPosition, rect.LocalPosition.Z));
+        var seen = host.Record(30, () => (rect.AnchoredPosition, rect.LocalPosition.Z));
         Assert.All(seen, s =>
         {
             Assert.True(Vector2.Distance(s.AnchoredPosition, new Vector2(40f, -20f)) <= 20f + 1e-4f);
@@ -130,7 +118,7 @@ public class EffectTweenTests
         var punch = new Vector3(0.2f, 0.4f, 0f);
         var completed = 0;
         thing.DOPunchScale(punch, 1f, 10, elasticity).OnComplete(() => completed++);
-        var offsets = Record(host, 110, () => thing.LocalScale - new Vector3(2f));
+        var offsets = host.Record(110, () => thing.LocalScale - new Vector3(2f));
 
         // Halfway through the first segment, out-quad has covered three quarters of it.
         Near(punch * 0.75f, offsets[0], 1e-3f);
@@ -170,7 +158,7 @@ public class EffectTweenTests
         var end = new Vector3(4f, 0f, 2f);
         var landed = 0;
         flea.DOLocalJump(end, 2f, jumps, 1f).OnComplete(() => landed++);
-        var path = Record(host, 240, () => flea.LocalPosition);
+        var path = host.Record(240, () => flea.LocalPosition);
 
         var peaks = 0;
         for (var i = 1; i < path.Count - 1; i++)
@@ -195,7 +183,7 @@ public class EffectTweenTests
         using var host = Host(1.0 / 240);
         var thing = Thing();
         thing.DOLocalJump(new Vector3(0f, 1f, 0f), -0.5f, 1, 1f);
-        var heights = Record(host, 240, () => thing.LocalPosition.Y);
+        var heights = host.Record(240, () => thing.LocalPosition.Y);
         // y = t − 0.5 × rise(t) with rise = 4t − 4t² over the first half: lowest at t = 1/4, at −1/8.
         Assert.Equal(-0.125f, heights.Min(), 3);
         Assert.Equal(1f, thing.LocalPosition.Y, 5);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tailwag.Engine.Core;
 using Tailwag.Engine.Tweening;
+using Tailwag.Testing;
 using static Tailwag.Engine.Tests.Tweening.TweenRig;
 
 namespace Tailwag.Engine.Tests.Tweening;
@@ -109,12 +110,7 @@ public class SequenceTests
             .AppendCallback(Note("end"))
             .SetLoops(2, loopType);
         sequence.OnComplete(Note("done"));
-        var seen = new List<float>();
-        for (var i = 0; i < 4; i++)
-        {
-            host.Step();
-            seen.Add(thing.Position.X);
-        }
+        var seen = host.Record(4, () => thing.Position.X);
         Assert.Equal(expected, seen);
         var expectedJournal = loopType == LoopType.Restart
             ? new[] { "begin@0.25", "end@0.5", "begin@0.5", "end@1", "done@1" }
@@ -131,12 +127,7 @@ public class SequenceTests
         var thing = Thing();
         var move = thing.DOMoveX(1f, 0.5f).SetEase(Ease.Linear);
         Tweens.Sequence().Append(move).SetLoops(2, loopType);
-        var seen = new List<bool>();
-        for (var i = 0; i < 4; i++)
-        {
-            host.Step();
-            seen.Add(move.IsComplete());
-        }
+        var seen = host.Record(4, () => move.IsComplete());
         Assert.Equal(expected, seen);
         Assert.False(move.IsActive());
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tailwag.Engine.Core;
 using Tailwag.Engine.Tweening;
 using Tailwag.Engine.UI;
+using Tailwag.Testing;
 using static Tailwag.Engine.Tests.Tweening.TweenRig;
 
 namespace Tailwag.Engine.Tests.Tweening;
@@ -344,12 +345,7 @@ public class TweenTimingTests
         var thing = Thing();
         var completed = 0;
         thing.DOMoveX(1f, 0.5f).SetEase(Ease.Linear).SetLoops(2, loopType).OnComplete(() => completed++);
-        var seen = new List<float>();
-        for (var i = 0; i < 4; i++)
-        {
-            host.Step();
-            seen.Add(thing.Position.X);
-        }
+        var seen = host.Record(4, () => thing.Position.X);
         Assert.Equal(expected, seen);
         Assert.Equal(1, completed);
     }

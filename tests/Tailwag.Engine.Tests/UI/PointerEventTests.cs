@@ -2,6 +2,7 @@ using System.Numerics;
 using Tailwag.Engine.Core;
 using Tailwag.Engine.Hosting;
 using Tailwag.Engine.UI;
+using Tailwag.Testing;
 using static Tailwag.Engine.Tests.UI.UiFixture;
 
 namespace Tailwag.Engine.Tests.UI;
@@ -68,11 +69,9 @@ public class PointerEventTests
         host.Step();
 
         var at = CenterOf(button.RectTransform);
-        host.PointerDown(at.X, at.Y);
-        host.Step();
+        host.PressAt(at);
         Assert.Equal(clicks, button.IsPressed);
-        host.PointerUp(at.X, at.Y);
-        host.Step();
+        host.ReleaseAt(at);
 
         Assert.Equal(clicks ? 1 : 0, clicked);
         Assert.Same(clicks ? button.GameObject : shieldObject, EventSystem.Current!.RaycastTop(at));
@@ -93,17 +92,13 @@ public class PointerEventTests
         var other = AddImage(Centered(card, "Other", new Vector2(100, 0), new Vector2(80, 80)));
         host.Step();
 
-        host.Tap(CenterOf(icon.RectTransform));
+        host.Tap(icon.RectTransform);
         Assert.Equal(["Card.Down", "Card.Up", "Card.Click"], journal);
 
         // Released over another child of the same handler: still a click on it.
         journal.Clear();
-        var from = CenterOf(icon.RectTransform);
-        var to = CenterOf(other.RectTransform);
-        host.PointerDown(from.X, from.Y);
-        host.Step();
-        host.PointerUp(to.X, to.Y);
-        host.Step();
+        host.PressAt(CenterOf(icon.RectTransform));
+        host.ReleaseAt(CenterOf(other.RectTransform));
         Assert.Equal(["Card.Down", "Card.Up", "Card.Click"], journal);
 
         // A press on the card's own area (no graphic there) hits nothing at all.
@@ -123,13 +118,9 @@ public class PointerEventTests
         var no = AddButton(canvas.Transform, "No", new Vector2(150, 0), new Vector2(200, 100), () => clicks.Add("No"));
         host.Step();
 
-        var from = CenterOf(yes.RectTransform);
-        var to = CenterOf(no.RectTransform);
-        host.PointerDown(from.X, from.Y);
-        host.Step();
+        host.PressAt(CenterOf(yes.RectTransform));
         Assert.True(yes.IsPressed);
-        host.PointerUp(to.X, to.Y);
-        host.Step();
+        host.ReleaseAt(CenterOf(no.RectTransform));
 
         Assert.Empty(clicks);
         Assert.False(yes.IsPressed);
@@ -151,22 +142,17 @@ public class PointerEventTests
         host.Step();
 
         var start = CenterOf(item.RectTransform);
-        host.PointerDown(start.X, start.Y);
-        host.Step();
-        host.PointerMove(start.X, start.Y + 10f);
-        host.Step();
+        host.PressAt(start);
+        host.MoveTo(start + new Vector2(0f, 10f));
         Assert.DoesNotContain("List.BeginDrag", journal);
         Assert.True(item.IsPressed);
 
-        host.PointerMove(start.X, start.Y + 11f);
-        host.Step();
+        host.MoveTo(start + new Vector2(0f, 11f));
         Assert.Equal(["List.Enter", "List.BeginDrag", "List.Drag"], journal);
         Assert.False(item.IsPressed);
 
-        host.PointerMove(start.X, start.Y + 40f);
-        host.Step();
-        host.PointerUp(start.X, start.Y + 40f);
-        host.Step();
+        host.MoveTo(start + new Vector2(0f, 40f));
+        host.ReleaseAt(start + new Vector2(0f, 40f));
         Assert.Equal(["List.Enter", "List.BeginDrag", "List.Drag", "List.Drag", "List.EndDrag"], journal);
         Assert.Equal(0, clicked);
     }
@@ -185,14 +171,9 @@ public class PointerEventTests
         var right = AddImage(Centered(panel, "Right", new Vector2(120, 0), new Vector2(200, 200)));
         host.Step();
 
-        var l = CenterOf(left.RectTransform);
-        var r = CenterOf(right.RectTransform);
-        host.PointerMove(l.X, l.Y);
-        host.Step();
-        host.PointerMove(r.X, r.Y);
-        host.Step();
-        host.PointerMove(5f, 5f);
-        host.Step();
+        host.MoveTo(CenterOf(left.RectTransform));
+        host.MoveTo(CenterOf(right.RectTransform));
+        host.MoveTo(new Vector2(5f, 5f));
         Assert.Equal(["Left.Enter", "Panel.Enter", "Left.Exit", "Panel.Exit"], journal);
     }
 
@@ -211,7 +192,7 @@ public class PointerEventTests
         button.Interactable = !offByButton;
         host.Step();
 
-        host.Tap(CenterOf(button.RectTransform));
+        host.Tap(button.RectTransform);
         Assert.Equal(0, clicked);
         Assert.False(button.IsInteractable());
         var items = new List<UIDrawItem>();
@@ -220,7 +201,7 @@ public class PointerEventTests
 
         group.Interactable = true;
         button.Interactable = true;
-        host.Tap(CenterOf(button.RectTransform));
+        host.Tap(button.RectTransform);
         Assert.Equal(1, clicked);
     }
 
@@ -237,14 +218,12 @@ public class PointerEventTests
         var items = new List<UIDrawItem>();
 
         var at = CenterOf(button.RectTransform);
-        host.PointerDown(at.X, at.Y);
-        host.Step();
+        host.PressAt(at);
         UIDrawList.Collect(items);
         Assert.Equal(new Tailwag.Engine.Mathematics.Color(0.78f, 0.39f, 0.195f, 0.8f), items[0].Color);
         Assert.Equal(new Tailwag.Engine.Mathematics.Color(1f, 0.5f, 0.25f, 0.8f), image.Color);
 
-        host.PointerUp(at.X, at.Y);
-        host.Step();
+        host.ReleaseAt(at);
         UIDrawList.Collect(items);
         Assert.Equal(image.Color, items[0].Color);
     }
@@ -262,15 +241,15 @@ public class PointerEventTests
         button.OnClick.AddListener(Third);
         host.Step();
 
-        host.Tap(CenterOf(button.RectTransform));
+        host.Tap(button.RectTransform);
         Assert.Equal(["first", "third"], ran);
         Assert.True(host.Context.LogBook.Contains("listener broke", LogLevel.Error));
 
         button.OnClick.RemoveListener(Third);
-        host.Tap(CenterOf(button.RectTransform));
+        host.Tap(button.RectTransform);
         Assert.Equal(["first", "third", "first"], ran);
         button.OnClick.RemoveAllListeners();
-        host.Tap(CenterOf(button.RectTransform));
+        host.Tap(button.RectTransform);
         Assert.Equal(3, ran.Count);
     }
 

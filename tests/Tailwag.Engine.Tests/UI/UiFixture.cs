@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tailwag.Engine.Core;
-using Tailwag.Engine.Hosting;
 using Tailwag.Engine.UI;
+using Tailwag.Testing;
 
 namespace Tailwag.Engine.Tests.UI;
 
@@ -66,27 +66,9 @@ internal static class UiFixture
     }
 
     /// <summary>Bottom-left, top-left, top-right, bottom-right in screen pixels.</summary>
-    public static Vector2[] Corners(RectTransform rect)
-    {
-        Span<Vector3> c = stackalloc Vector3[4];
-        rect.GetWorldCorners(c);
-        return [new(c[0].X, c[0].Y), new(c[1].X, c[1].Y), new(c[2].X, c[2].Y), new(c[3].X, c[3].Y)];
-    }
+    public static Vector2[] Corners(RectTransform rect) => ScreenPoints.Corners(rect);
 
-    public static Vector2 CenterOf(RectTransform rect)
-    {
-        var c = Corners(rect);
-        return (c[0] + c[2]) / 2f;
-    }
-
-    /// <summary>Press in one frame, release in the next, as a tap.</summary>
-    public static void Tap(this EngineHost host, Vector2 at)
-    {
-        host.PointerDown(at.X, at.Y);
-        host.Step();
-        host.PointerUp(at.X, at.Y);
-        host.Step();
-    }
+    public static Vector2 CenterOf(RectTransform rect) => ScreenPoints.CenterOf(rect);
 
     public static void Near(Vector2 expected, Vector2 actual, float tolerance = 1e-3f)
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tailwag.Engine.Hosting;
 using Tailwag.Engine.Rendering;
 using Tailwag.Engine.UI;
+using Tailwag.Testing;
 using static Tailwag.Engine.Tests.UI.UiFixture;
 
 namespace Tailwag.Engine.Tests.UI;
@@ -65,20 +66,19 @@ public class WidgetTests
         var width = corners[3].X - left;
         var y = (corners[0].Y + corners[1].Y) / 2f;
 
-        host.PointerDown(left + width * 0.25f, y);
-        host.Step();
+        Vector2 Along(float fraction) => new(left + width * fraction, y);
+
+        host.PressAt(Along(0.25f));
         Assert.Equal(0.25f, slider.Value, 3);
-        host.PointerMove(left + width * 0.9f, y);
-        host.Step();
+        host.MoveTo(Along(0.9f));
         Assert.Equal(0.9f, slider.Value, 3);
-        host.PointerMove(left + width * 2f, y);
-        host.Step();
-        host.PointerUp(left + width * 2f, y);
-        host.Step();
+        // Past the end the value stays at the maximum.
+        host.MoveTo(Along(2f));
+        host.ReleaseAt(Along(2f));
         Assert.Equal(1f, slider.Value);
 
         slider.Interactable = false;
-        host.Tap(new Vector2(left + width * 0.5f, y));
+        host.Tap(Along(0.5f));
         Assert.Equal(1f, slider.Value);
     }
 

@@ -4,6 +4,7 @@ using Tailwag.Engine.Hosting;
 using Tailwag.Engine.Storage;
 using Tailwag.Game.Home;
 using Tailwag.Game.Level;
+using Tailwag.Testing;
 using Tavo.View;
 
 namespace Tailwag.Game.Tests.Shell;
@@ -27,7 +28,7 @@ public class BootTests
         Assert.Equal(ManagerObject.State.SHIELD_FADE_OUT, Manager.Object!.m_State);
         var fadeStart = host.Time;
 
-        host.Until(() => host.LoadedScenes.Contains("Home"), "Home to load");
+        host.StepUntil(() => host.LoadedScenes.Contains("Home"), "Home to load");
         Assert.Equal(["Home"], host.LoadedScenes);
         Assert.InRange(host.Time - fadeStart, 0.3, 0.3 + 2.5 / 60);
         var home = (HomeController)Manager.TopController()!;
@@ -35,7 +36,7 @@ public class BootTests
         Assert.Equal(ManagerObject.State.SHIELD_FADE_IN, Manager.Object.m_State);
         var arrival = host.Time;
 
-        host.Until(() => Manager.Object.m_State == ManagerObject.State.SHIELD_OFF, "the fade-in to end");
+        host.StepUntil(() => Manager.Object.m_State == ManagerObject.State.SHIELD_OFF, "the fade-in to end");
         Assert.InRange(host.Time - arrival, 0.7, 0.7 + 2.5 / 60);
         Assert.False(Manager.Object.Active);
         Assert.Same(home, Manager.MainController);
@@ -50,7 +51,7 @@ public class BootTests
     {
         using var host = GameHost.CreateHeadless();
         host.Start("Main");
-        host.Until(() => host.LoadedScenes.Contains("Home"), "Home");
+        host.StepUntil(() => host.LoadedScenes.Contains("Home"), "Home");
         Assert.NotNull(GameObject.Find("ManagerObject"));
         Assert.NotNull(GameObject.Find("EventSystem"));
         Assert.Single(EngineObject.FindObjectsOfType<ManagerObject>());

@@ -4,6 +4,7 @@ using Tailwag.Engine.Core;
 using Tailwag.Engine.Hosting;
 using Tailwag.Engine.UI;
 using Tailwag.Game.Content;
+using Tailwag.Testing;
 using Tavo.View;
 using LegacyAnimation = Tailwag.Engine.Animation.Animation;
 
@@ -39,7 +40,7 @@ public class LegacyTransitionTests
     {
         using var host = Play.AtHome(RegisterClipPopup);
         Manager.Add("Clips", null);
-        host.Until(() => Manager.TopController() is ProbeController, "arrival");
+        host.StepUntil(() => Manager.TopController() is ProbeController, "arrival");
         var probe = (ProbeController)Manager.TopController()!;
         var content = probe.Animation!.GetComponent<RectTransform>()!;
         var clips = content.GetComponent<LegacyAnimation>()!;
@@ -51,12 +52,12 @@ public class LegacyTransitionTests
 
         Time.TimeScale = 0f;    // transitions keep their length even when the game is paused
         var start = host.Time;
-        host.Until(() => probe.Journal.Exists(s => s.StartsWith("OnShown")), "shown");
+        host.StepUntil(() => probe.Journal.Exists(s => s.StartsWith("OnShown")), "shown");
         Assert.InRange(host.Time - start, 0.3, 0.3 + 8.0 / 60);
         Assert.Equal(0f, content.AnchoredPosition.X, 1);
 
         Manager.Close();
-        host.Until(() => probe.Journal.Exists(s => s.StartsWith("OnHidden")), "hidden");
+        host.StepUntil(() => probe.Journal.Exists(s => s.StartsWith("OnHidden")), "hidden");
         Assert.Equal(0f, content.GetComponent<CanvasGroup>()!.Alpha, 2);
     }
 }

@@ -1,5 +1,6 @@
 using Tailwag.Engine.Core;
 using Tailwag.Engine.Input;
+using Tailwag.Testing;
 using Tavo.View;
 
 namespace Tailwag.Game.Tests.Shell;
@@ -24,13 +25,13 @@ public class LoadingOverlayTests
         Assert.True(overlay.GameObject.ActiveSelf);
         Assert.Equal("working", overlay.ReceivedData);
         Assert.True(Manager.IsActiveShield());
-        host.Press(KeyCode.Escape);
+        host.PressKey(KeyCode.Escape);
         Assert.Equal(1, Manager.stackCount);
 
         Manager.LoadingAnimation(false, null);
         Assert.False(overlay.GameObject.ActiveSelf);
         Manager.Load("Home", null);
-        host.Until(() => Manager.MainController is not null && !Manager.IsActiveShield(), "Home again");
+        host.StepUntil(() => Manager.MainController is not null && !Manager.IsActiveShield(), "Home again");
         Assert.True(overlay.IsAlive());
     }
 }

@@ -2,6 +2,7 @@ using Tailwag.Engine.Core;
 using Tailwag.Engine.Input;
 using Tailwag.Engine.UI;
 using Tailwag.Game.Home;
+using Tailwag.Testing;
 using Tavo.View;
 using static Tailwag.Game.Tests.Play;
 using static Tavo.View.SceneDefaultAnimation;
@@ -17,8 +18,8 @@ public class ScreenStackTests
     {
         using var host = AtHome();
         var home = (HomeController)Manager.TopController()!;
-        host.Click("Sample Button");
-        host.Until(() => Manager.stackCount == 2, "the pop-up to arrive");
+        host.Tap("Sample Button");
+        host.StepUntil(() => Manager.stackCount == 2, "the pop-up to arrive");
         var popup = (SamplePopupController)Manager.TopController()!;
         Assert.Equal(["Home", "SamplePopup"], host.LoadedScenes);
         Assert.Equal(1, popup.Canvas!.SortingOrder);
@@ -30,12 +31,12 @@ public class ScreenStackTests
         Assert.Equal(0.35f, shield.GetComponent<Image>()!.Color.a, 3);
         Assert.True(Manager.IsActiveShield());
 
-        host.Until(() => !Manager.IsActiveShield(), "the show transition to end");
+        host.StepUntil(() => !Manager.IsActiveShield(), "the show transition to end");
         var content = popup.Animation!.GetComponent<RectTransform>()!;
         Assert.True(MathF.Abs(content.AnchoredPosition.X) < 1f);
 
-        host.Press(KeyCode.Escape);
-        host.Until(() => Manager.stackCount == 1, "the pop-up to close");
+        host.PressKey(KeyCode.Escape);
+        host.StepUntil(() => Manager.stackCount == 1, "the pop-up to close");
         Assert.Same(home, Manager.TopController());
         host.Step();
         Assert.Equal(["Home"], host.LoadedScenes);
@@ -47,9 +48,9 @@ public class ScreenStackTests
     {
         using var host = AtHome(h => ProbeController.Register(h, "Probe", AnimationType.None, contentY: 300f));
         Manager.Add("Probe", null);
-        host.Until(() => Manager.stackCount == 2 && !Manager.IsActiveShield(), "the pop-up to be shown");
+        host.StepUntil(() => Manager.stackCount == 2 && !Manager.IsActiveShield(), "the pop-up to be shown");
         // Home's button is still in view beneath the dimming layer, clear of the pop-up's content.
-        host.Click("Sample Button");
+        host.Tap("Sample Button");
         host.Step(30);
         Assert.Equal(2, Manager.stackCount);
         Assert.DoesNotContain("SamplePopup", host.LoadedScenes);
@@ -62,15 +63,15 @@ public class ScreenStackTests
         var shown = 0;
         var hidden = 0;
         Manager.Add("Probe", "payload", () => shown++, () => hidden++);
-        host.Until(() => Manager.stackCount == 2, "arrival");
+        host.StepUntil(() => Manager.stackCount == 2, "arrival");
         var probe = Top;
         var arrivalFrame = Time.FrameCount;
         Assert.Equal("payload", probe.ReceivedData);
-        host.Until(() => shown == 1, "shown");
+        host.StepUntil(() => shown == 1, "shown");
         // Without motion the screen reports shown on the fourth frame after the request.
         Assert.Equal($"OnShown@{arrivalFrame + 3}", probe.Journal[^1]);
         Manager.Close();
-        host.Until(() => hidden == 1, "hidden");
+        host.StepUntil(() => hidden == 1, "hidden");
         Assert.Equal(1, Manager.stackCount);
         Assert.Equal(1, shown);
     }
@@ -80,12 +81,12 @@ public class ScreenStackTests
     {
         using var host = AtHome(h => ProbeController.Register(h, "Probe", AnimationType.None));
         Manager.Add("Probe", null);
-        host.Until(() => Manager.stackCount == 2, "arrival");
+        host.StepUntil(() => Manager.stackCount == 2, "arrival");
         var probe = Top;
         host.Step(2);
         probe.Hide();
         var requested = Time.FrameCount;
-        host.Until(() => probe.Journal.Exists(s => s.StartsWith("OnHidden")), "hidden");
+        host.StepUntil(() => probe.Journal.Exists(s => s.StartsWith("OnHidden")), "hidden");
         Assert.DoesNotContain(probe.Journal, s => s.StartsWith("OnShown"));
         Assert.Equal($"OnHidden@{requested + 4}", probe.Journal.Find(s => s.StartsWith("OnHidden")));
     }
@@ -96,11 +97,11 @@ public class ScreenStackTests
         using var host = AtHome(h => ProbeController.Register(h, "Probe", AnimationType.None));
         Manager.Add("Probe", "first");
         Manager.Add("Probe", "second");
-        host.Until(() => Manager.stackCount == 3, "both arrivals");
-        var screens = EngineObject.FindObjectsOfType<ProbeController>();
-        Assert.Equal(["first", "second"], screens.Select(s => s.ReceivedData).OrderBy(d => d).ToArray());
+        host.StepUntil(() => Manager.stackCount == 3, "both arrivals");
+        // Each arrival took the oldest waiting record: the screen with the first data is the lower one.
+        var orderByData = EngineObject.FindObjectsOfType<ProbeController>().ToDictionary(s => s.ReceivedData!, s => s.Canvas!.SortingOrder);
+        Assert.Equal(new Dictionary<object, int> { ["first"] = 1, ["second"] = 2 }, orderByData);
         Assert.Equal("second", Top.ReceivedData);
-        Assert.Equal(2, Top.Canvas!.SortingOrder);
     }
 
     [Fact]
@@ -116,7 +117,7 @@ public class ScreenStackTests
         Assert.Equal(2, Manager.stackCount);
         Assert.Null(Manager.TopController());
         Manager.Add("Probe", "kept");
-        host.Until(() => Manager.stackCount == 3, "the probe");
+        host.StepUntil(() => Manager.stackCount == 3, "the probe");
         Assert.Equal("kept", Top.ReceivedData);
     }
 
@@ -124,11 +125,11 @@ public class ScreenStackTests
     public void ClosingTheBaseScreenEmptiesTheStackAndTheBackKeyThenDoesNothing()
     {
         using var host = AtHome();
-        host.Press(KeyCode.Escape);
-        host.Until(() => Manager.stackCount == 0, "the base screen to close");
+        host.PressKey(KeyCode.Escape);
+        host.StepUntil(() => Manager.stackCount == 0, "the base screen to close");
         host.Step(2);
         Assert.Empty(host.LoadedScenes);
-        host.Press(KeyCode.Escape);
+        host.PressKey(KeyCode.Escape);
         host.Step(10);
         Assert.Equal(0, Manager.stackCount);
         Assert.False(host.Context.LogBook.Contains("", LogLevel.Error));
@@ -139,17 +140,17 @@ public class ScreenStackTests
     {
         using var host = AtHome(h => ProbeController.Register(h, "Probe"));
         Manager.Add("Probe", null);
-        host.Until(() => Manager.stackCount == 2, "arrival");
+        host.StepUntil(() => Manager.stackCount == 2, "arrival");
         var probe = Top;
         for (var i = 0; i < 6; i++)
         {
-            host.Press(KeyCode.Escape);
+            host.PressKey(KeyCode.Escape);
         }
         Assert.DoesNotContain("OnKeyBack", probe.Journal);
-        host.Until(() => !Manager.IsActiveShield(), "shown");
+        host.StepUntil(() => !Manager.IsActiveShield(), "shown");
 
         Manager.Load("Home", null);
-        host.Press(KeyCode.Escape);
+        host.PressKey(KeyCode.Escape);
         Assert.DoesNotContain("OnKeyBack", probe.Journal);
     }
 
@@ -163,11 +164,11 @@ public class ScreenStackTests
         Assert.Equal(ManagerObject.State.SHIELD_FADE_OUT, Manager.Object!.m_State);
         Manager.Add("Probe", "during fade");
         Assert.Equal(ManagerObject.State.SHIELD_FADE_OUT, Manager.Object.m_State);
-        host.Until(() => Manager.TopController() is ProbeController p && p.Journal.Exists(s => s.StartsWith("OnShown")), "the pop-up to show");
+        host.StepUntil(() => Manager.TopController() is ProbeController p && p.Journal.Exists(s => s.StartsWith("OnShown")), "the pop-up to show");
         Assert.True(Manager.IsActiveShield());
 
         // The fade goes on to replace every screen, the pop-up included, and fades the new Home in.
-        host.Until(() => Manager.MainController is HomeController h && h != oldHome && !Manager.IsActiveShield(), "the new Home to be shown");
+        host.StepUntil(() => Manager.MainController is HomeController h && h != oldHome && !Manager.IsActiveShield(), "the new Home to be shown");
         Assert.Equal(ManagerObject.State.SHIELD_OFF, Manager.Object.m_State);
         Assert.Equal(["Home"], host.LoadedScenes);
         Assert.Same(Manager.MainController, Manager.TopController());
@@ -180,11 +181,11 @@ public class ScreenStackTests
         using var host = AtHome(h => ProbeController.Register(h, "Cover", AnimationType.None, fullScreen: true));
         var home = Manager.TopController()!;
         Manager.Add("Cover", null);
-        host.Until(() => Manager.stackCount == 2 && !Manager.IsActiveShield(), "shown");
+        host.StepUntil(() => Manager.stackCount == 2 && !Manager.IsActiveShield(), "shown");
         Assert.False(home.GameObject.ActiveSelf);
         Manager.Close();
         Assert.True(home.GameObject.ActiveSelf);
-        host.Until(() => Manager.stackCount == 1, "closed");
+        host.StepUntil(() => Manager.stackCount == 1, "closed");
     }
 
     [Fact]
@@ -194,11 +195,11 @@ public class ScreenStackTests
         var background = Manager.Object!.m_BgCamera!.GameObject;
         Assert.True(background.ActiveSelf);
         Manager.Load("Lit", null);
-        host.Until(() => Manager.MainController is ProbeController, "the lit screen");
+        host.StepUntil(() => Manager.MainController is ProbeController, "the lit screen");
         Assert.False(background.ActiveSelf);
         Assert.NotNull(Manager.MainController!.Camera!.GetComponent<CameraDestroyer>());
         Manager.Load("Home", null);
-        host.Until(() => Manager.MainController is HomeController, "Home again");
+        host.StepUntil(() => Manager.MainController is HomeController, "Home again");
         Assert.True(background.ActiveSelf);
     }
 
@@ -211,7 +212,7 @@ public class ScreenStackTests
     {
         using var host = AtHome(h => ProbeController.Register(h, "Probe", type, contentY: 120f));
         Manager.Add("Probe", null);
-        host.Until(() => Manager.stackCount == 2, "arrival");
+        host.StepUntil(() => Manager.stackCount == 2, "arrival");
         host.Step();
         var content = Top.Animation!.GetComponent<RectTransform>()!;
         var canvas = Top.Canvas!.GetComponent<RectTransform>()!.Rect;
@@ -219,7 +220,7 @@ public class ScreenStackTests
         Assert.Equal(dx * canvas.Width, content.AnchoredPosition.X, 2);
         Assert.Equal(keepsY ? 120f : dy * canvas.Height, content.AnchoredPosition.Y, 2);
 
-        host.Until(() => Top.Journal.Exists(s => s.StartsWith("OnShown")), "shown");
+        host.StepUntil(() => Top.Journal.Exists(s => s.StartsWith("OnShown")), "shown");
         // The default in-out exponential ease stops 2^-11 of the travel short of the target.
         var travel = dx != 0f ? dx * canvas.Width : dy * canvas.Height;
         var expected = travel * 0.00048828125f;
@@ -232,12 +233,12 @@ public class ScreenStackTests
     {
         using var host = AtHome(h => ProbeController.Register(h, "Probe", AnimationType.Fade));
         Manager.Add("Probe", null);
-        host.Until(() => Manager.stackCount == 2, "arrival");
+        host.StepUntil(() => Manager.stackCount == 2, "arrival");
         var group = Top.Animation!.GetComponent<CanvasGroup>()!;
-        host.Until(() => Top.Journal.Exists(s => s.StartsWith("OnShown")), "shown");
+        host.StepUntil(() => Top.Journal.Exists(s => s.StartsWith("OnShown")), "shown");
         Assert.Equal(0.99951171875f, group.Alpha, 5);
         Manager.Close();
-        host.Until(() => Manager.stackCount == 1, "closed");
+        host.StepUntil(() => Manager.stackCount == 1, "closed");
         Assert.Equal(0.00048828125f, group.Alpha, 5);
     }
 }
