@@ -78,7 +78,12 @@ internal sealed class InvokeScheduler(EngineContext context)
             }
             if (e.RepeatRate > 0f)
             {
+                // At most one call a pass; a repeat faster than the frames must not bank calls for a pause.
                 e.DueAt += e.RepeatRate;
+                if (e.DueAt <= now)
+                {
+                    e.DueAt = now + e.RepeatRate;
+                }
             }
             else
             {
