@@ -143,7 +143,7 @@ internal sealed class CoroutineScheduler(EngineContext context)
         };
     }
 
-    private static bool CheckCondition(Coroutine c)
+    private bool CheckCondition(Coroutine c)
     {
         try
         {
@@ -151,7 +151,9 @@ internal sealed class CoroutineScheduler(EngineContext context)
         }
         catch (Exception e)
         {
+            // A broken condition is the routine breaking: it stops, as if its own code had thrown.
             Log.Exception(e, $"Wait condition of a routine on '{c.Owner.Name}'");
+            Finish(c);
             return true;
         }
     }
