@@ -212,11 +212,15 @@ public sealed class GameObject : EngineObject
         }
     }
 
-    /// <summary>This object's component, else the nearest ancestor's.</summary>
-    public T? GetComponentInParent<T>() where T : class
+    /// <summary>This object's component, else the nearest ancestor's; objects switched off are passed over unless asked for.</summary>
+    public T? GetComponentInParent<T>(bool includeInactive = false) where T : class
     {
         for (var t = Transform; t is not null; t = t.Parent)
         {
+            if (!includeInactive && !t.GameObject.ActiveInHierarchy)
+            {
+                continue;
+            }
             var c = t.GameObject.GetComponent<T>();
             if (c is not null)
             {

@@ -15,8 +15,8 @@ public abstract class Graphic : Behaviour
     /// <summary>The graphic's rectangle (one is added if the object has only a plain transform).</summary>
     public RectTransform RectTransform => Transform as RectTransform ?? GameObject.AddComponent<RectTransform>();
 
-    /// <summary>The nearest canvas on this object or an ancestor.</summary>
-    public Canvas? Canvas => GetComponentInParent<Canvas>();
+    /// <summary>The nearest canvas on this object or an ancestor, switched on or not.</summary>
+    public Canvas? Canvas => GetComponentInParent<Canvas>(includeInactive: true);
 
     /// <summary>The alpha this graphic is drawn with: its colour alpha times the canvas groups above it.</summary>
     public float EffectiveAlpha => Color.a * CanvasGroup.AlphaAt(GameObject);

@@ -53,7 +53,7 @@ public class SceneDefaultAnimation : SceneAnimation
     private CanvasGroup? Group => m_CanvasGroup ??= GetComponent<CanvasGroup>();
 
     private RectTransform? CanvasRect =>
-        m_CanvasRectTransform ??= Transform.Parent?.GetComponentInParent<Canvas>()?.GetComponent<RectTransform>();
+        m_CanvasRectTransform ??= Transform.Parent?.GetComponentInParent<Canvas>(includeInactive: true)?.GetComponent<RectTransform>();
 
     /// <summary>The screen's height: the canvas rectangle's, or the window's without a canvas.</summary>
     private float H => CanvasRect is { } c ? c.Rect.Height : Screen.Height;
