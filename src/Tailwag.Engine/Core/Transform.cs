@@ -77,8 +77,10 @@ public class Transform : Component
         set => Rotation = Quaternion.Euler(value);
     }
 
-    /// <summary>The world scale, ignoring skew from rotated non-uniform parents.</summary>
-    public Vector3 LossyScale => Parent is null ? _localScale : Parent.LossyScale * _localScale;
+    /// <summary>The world scale: what is left of the world matrix once the world rotation is taken out (skew is lost).</summary>
+    public Vector3 LossyScale => Parent is null ? _localScale : Diagonal(LocalToWorldMatrix * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(Rotation)));
+
+    private static Vector3 Diagonal(Matrix4x4 m) => new(m.M11, m.M22, m.M33);
 
     public Vector3 Forward
     {
@@ -199,6 +201,7 @@ public class Transform : Component
         var position = Position;
         var rotation = Rotation;
         var scale = LossyScale;
+        var world = LocalToWorldMatrix;
         var ctx = GameObject.Context;
         var scene = GameObject.Scene;
         if (Parent is null)
@@ -222,8 +225,16 @@ public class Transform : Component
         {
             Position = position;
             Rotation = rotation;
-            var parentScale = parent?.LossyScale ?? Vector3.One;
-            _localScale = new Vector3(Divide(scale.X, parentScale.X), Divide(scale.Y, parentScale.Y), Divide(scale.Z, parentScale.Z));
+            if (parent is not null && Matrix4x4.Invert(parent.LocalToWorldMatrix, out var toParent))
+            {
+                // The scale that, under the new local rotation, puts the old world matrix back (exact unless skewed).
+                _localScale = Diagonal(world * toParent * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(_localRotation)));
+            }
+            else
+            {
+                var parentScale = parent?.LossyScale ?? Vector3.One;
+                _localScale = new Vector3(Divide(scale.X, parentScale.X), Divide(scale.Y, parentScale.Y), Divide(scale.Z, parentScale.Z));
+            }
         }
         OnParentChanged();
         GameObject.RefreshActiveInHierarchy();
