@@ -123,13 +123,8 @@ public class TweenTimingTests
             _ => panel.DOShakeAnchorPos(duration, 20f),
         };
         effectTween.OnComplete(() => completed++);
-        for (var i = 0; i < 10; i++)
-        {
-            host.Step();
-            Assert.Equal(new Vector3(1f, 2f, 3f), thing.Position);
-            Assert.Equal(new Vector3(2f), thing.LocalScale);
-            Assert.Equal(new Vector2(40f, -20f), panel.AnchoredPosition);
-        }
+        var frames = host.Record(10, () => (thing.Position, thing.LocalScale, panel.AnchoredPosition));
+        Assert.All(frames, seen => Assert.Equal((new Vector3(1f, 2f, 3f), new Vector3(2f), new Vector2(40f, -20f)), seen));
         // Chains waiting on the effect still go on.
         Assert.Equal(1, completed);
         Assert.False(Tweens.IsTweening(thing));
