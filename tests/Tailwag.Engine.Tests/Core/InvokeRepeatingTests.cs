@@ -20,11 +20,21 @@ public class InvokeRepeatingTests
 
         public int Updates { get; private set; }
 
+        /// <summary>After this many ticks the tick cancels its own repeat.</summary>
+        public int StopAfter { get; set; } = int.MaxValue;
+
         protected internal override void Start() => InvokeRepeating(nameof(Tick), Delay, Rate);
 
         protected internal override void Update() => Updates++;
 
-        public void Tick() => Ticks.Add(Time.FrameCount);
+        public void Tick()
+        {
+            Ticks.Add(Time.FrameCount);
+            if (Ticks.Count == StopAfter)
+            {
+                CancelInvoke(nameof(Tick));
+            }
+        }
 
         public void Tock() => Tocks.Add(Time.FrameCount);
     }
@@ -132,5 +142,20 @@ public class InvokeRepeatingTests
         var tocksGoOn = how is Interruption.CancelByName or Interruption.DisableTheBehaviour or Interruption.DeactivateTheObject;
         Assert.Equal(tocksGoOn ? [4, 8, 12] : [4], ticker.Tocks);
         Assert.DoesNotContain(host.Context.LogBook.Entries, e => e.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void ARepeatCanCancelItselfFromItsOwnCallAndBeStartedAgain()
+    {
+        var (host, ticker) = Start(0f, 0.25f);
+        using var _ = host;
+        ticker.StopAfter = 2;
+        host.Step(8);
+        Assert.Equal([1, 3], ticker.Ticks);
+        Assert.False(ticker.IsInvoking());
+        ticker.StopAfter = int.MaxValue;
+        ticker.InvokeRepeating(nameof(Ticker.Tick), 0.25f, 0.25f);
+        host.Step(4);
+        Assert.Equal([1, 3, 10, 12], ticker.Ticks);
     }
 }

@@ -97,7 +97,6 @@ public class ThrowingRoutineTests
         host.Step();
         owner.StartCoroutine(owner.Steady());
         bystander.StartCoroutine(bystander.Steady());
-        IEnumerator? waiting = null;
         IEnumerator WaitsForIt(Coroutine routine)
         {
             yield return routine;
@@ -105,8 +104,7 @@ public class ThrowingRoutineTests
         }
 
         var broken = owner.StartCoroutine(owner.Breaks(where));
-        waiting = WaitsForIt(broken);
-        bystander.StartCoroutine(waiting);
+        bystander.StartCoroutine(WaitsForIt(broken));
         host.Step(30);
 
         var error = Assert.Single(host.Context.LogBook.Entries, e => e.Level == LogLevel.Error);
