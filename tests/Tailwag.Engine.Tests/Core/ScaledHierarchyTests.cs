@@ -76,7 +76,7 @@ public class ScaledHierarchyTests
 
     private static double[,] Scale(Vector3 s) => new double[,] { { s.X, 0, 0 }, { 0, s.Y, 0 }, { 0, 0, s.Z } };
 
-    /// <summary>The world linear part, the world rotation and the world origin of each level.</summary>
+    /// <summary>The world linear map, the world rotation and the world origin of each level.</summary>
     private static (double[,] Linear, double[,] Turn, double[] Origin)[] ByHand(Level[] levels)
     {
         var result = new (double[,], double[,], double[])[levels.Length];
