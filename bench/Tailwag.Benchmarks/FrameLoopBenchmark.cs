@@ -36,8 +36,8 @@ public static class FrameLoopBenchmark
         host.Step(frames);
         var cpu = Process.GetCurrentProcess().TotalProcessorTime - cpuBefore;
         watch.Stop();
-        Figure("frame_ms_10k_behaviours", watch.Elapsed.TotalMilliseconds / frames, "ms");
-        Figure("frame_cpu_ms_10k_behaviours", cpu.TotalMilliseconds / frames, "ms");
+        Figure("headless_frame_ms_10k_behaviours", watch.Elapsed.TotalMilliseconds / frames, "ms");
+        Figure("headless_frame_cpu_ms_10k_behaviours", cpu.TotalMilliseconds / frames, "ms");
     }
 
     private static void IdleHome(int frames)
