@@ -7,7 +7,7 @@ using Tavo.View;
 
 namespace Tailwag.Benchmarks;
 
-/// <summary>The cost of the frame itself: many small behaviours, and an idle Home screen.</summary>
+/// <summary>The cost of the frame itself, headless and without drawing: many small behaviours, and an idle Home screen.</summary>
 public static class FrameLoopBenchmark
 {
     private sealed class Spinner : Behaviour

@@ -8,9 +8,9 @@ namespace Tailwag.Engine.Animation;
 /// weighted, every frame.
 /// </summary>
 /// <remarks>
-/// States advance and apply in LateUpdate, after every game script's LateUpdate and the tweens. A state whose time was
-/// set since the last frame is applied at that time without advancing. A Once state that reaches its end
-/// shows its last frame, then stops and rewinds. Curves whose object or component is missing are skipped.
+/// States advance and apply in LateUpdate, after the tweens and after every game script's LateUpdate. A state
+/// whose time was set since the last frame is applied at that time without advancing. A Once state that reaches
+/// its end shows its last frame, then stops and rewinds. Curves whose object or component is missing are skipped.
 /// </remarks>
 public sealed partial class Animation : Behaviour
 {

@@ -12,13 +12,14 @@ public class ComponentRegistryTests
     {
     }
 
-    public static TheoryData<string> Kinds => new() { "camera", "canvas", "event system", "collider" };
+    public static TheoryData<string> Kinds => new() { "camera", "canvas", "event system", "light", "collider" };
 
     private static Behaviour Add(string kind, GameObject go) => kind switch
     {
         "camera" => go.AddComponent<Camera>(),
         "canvas" => go.AddComponent<Canvas>(),
         "event system" => go.AddComponent<EventSystem>(),
+        "light" => go.AddComponent<Light>(),
         _ => go.AddComponent<Box>(),
     };
 
@@ -30,6 +31,7 @@ public class ComponentRegistryTests
             "camera" => Names(registry.All<Camera>()),
             "canvas" => Names(registry.All<Canvas>()),
             "event system" => Names(registry.All<EventSystem>()),
+            "light" => Names(registry.All<Light>()),
             _ => Names(registry.All<Collider>()),
         };
     }
