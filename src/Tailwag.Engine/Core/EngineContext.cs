@@ -76,10 +76,7 @@ public sealed partial class EngineContext : IDisposable
 
     public void Dispose()
     {
-        foreach (var root in Scenes.RootObjects().ToArray())
-        {
-            DestroyNow(root);
-        }
+        Scenes.DestroyAll();
         Store.Flush();
         LogBook.Dispose();
         if (s_current == this)

@@ -130,6 +130,39 @@ public sealed class SceneCollection
         {
             return;
         }
+        DestroyRoots(scene);
+        scene.IsLoaded = false;
+        _loaded.Remove(scene);
+        if (ActiveScene == scene)
+        {
+            ActiveScene = _loaded.Count > 0 ? _loaded[0] : null;
+        }
+        Log.Info($"Scene unloaded: {scene.Name}");
+        try
+        {
+            SceneUnloaded?.Invoke(scene);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"Scene-unloaded handler for '{scene.Name}'");
+        }
+    }
+
+    /// <summary>Destroys the objects of every scene, the persistent ones too, when the engine shuts down.</summary>
+    internal void DestroyAll()
+    {
+        for (var s = 0; s < _loaded.Count; s++)
+        {
+            DestroyRoots(_loaded[s]);
+        }
+        if (_persistent is not null)
+        {
+            DestroyRoots(_persistent);
+        }
+    }
+
+    private void DestroyRoots(Scene scene)
+    {
         // Objects made while the scene tears down (from an OnDisable, say) are appended and go too. A root that
         // left meanwhile (moved to the persistent scene, put under another object) is no longer this scene's.
         scene.TearingDown = true;
@@ -148,21 +181,6 @@ public sealed class SceneCollection
         }
         roots.Clear();
         scene.TearingDown = false;
-        scene.IsLoaded = false;
-        _loaded.Remove(scene);
-        if (ActiveScene == scene)
-        {
-            ActiveScene = _loaded.Count > 0 ? _loaded[0] : null;
-        }
-        Log.Info($"Scene unloaded: {scene.Name}");
-        try
-        {
-            SceneUnloaded?.Invoke(scene);
-        }
-        catch (Exception e)
-        {
-            Log.Exception(e, $"Scene-unloaded handler for '{scene.Name}'");
-        }
     }
 
     internal Scene TargetSceneForNewObjects()

@@ -149,6 +149,34 @@ public class TeardownTests
         Assert.Contains("p.Update", rescued.Journal);
     }
 
+    [Fact]
+    public void ShuttingTheEngineDownTakesDownEveryObjectOfEveryScene()
+    {
+        var journal = new List<string>();
+        var host = EngineHost.CreateHeadless();
+        host.Context.Scenes.Register("Room", () =>
+        {
+            var chair = new GameObject("Chair").AddComponent<Probe>();
+            chair.Label = "chair";
+            chair.Journal = journal;
+            var leg = new GameObject("Leg").AddComponent<MakesAStraggler>();
+            leg.When = "OnDisable";
+            leg.Transform.SetParent(chair.Transform);
+            var keeper = new GameObject("Keeper").AddComponent<Probe>();
+            keeper.Label = "keeper";
+            keeper.Journal = journal;
+            EngineObject.DontDestroyOnLoad(keeper);
+        });
+        host.Start("Room");
+        host.Step(2);
+        var leg = EngineObject.FindObjectOfType<MakesAStraggler>()!;
+        journal.Clear();
+        host.Dispose();
+        Assert.Equal(["chair.OnDisable", "chair.OnDestroy", "keeper.OnDisable", "keeper.OnDestroy"], journal);
+        Assert.True(leg.GameObject.IsDestroyed);
+        Assert.Equal(["p.Awake", "p.OnEnable", "p.OnDisable", "p.OnDestroy"], leg.Made!.Journal);
+    }
+
     /// <summary>Counts the frames its routine has seen, and the delayed calls that reached it.</summary>
     private sealed class Ticker : Behaviour
     {
