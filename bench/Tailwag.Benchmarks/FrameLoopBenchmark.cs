@@ -7,7 +7,7 @@ using Tavo.View;
 
 namespace Tailwag.Benchmarks;
 
-/// <summary>The cost of the frame itself: many small behaviours, and an idle Home screen.</summary>
+/// <summary>The cost of the frame itself, headless and without drawing: many small behaviours, and an idle Home screen.</summary>
 public static class FrameLoopBenchmark
 {
     private sealed class Spinner : Behaviour
@@ -36,8 +36,8 @@ public static class FrameLoopBenchmark
         host.Step(frames);
         var cpu = Process.GetCurrentProcess().TotalProcessorTime - cpuBefore;
         watch.Stop();
-        Figure("frame_ms_10k_behaviours", watch.Elapsed.TotalMilliseconds / frames, "ms");
-        Figure("frame_cpu_ms_10k_behaviours", cpu.TotalMilliseconds / frames, "ms");
+        Figure("headless_frame_ms_10k_behaviours", watch.Elapsed.TotalMilliseconds / frames, "ms");
+        Figure("headless_frame_cpu_ms_10k_behaviours", cpu.TotalMilliseconds / frames, "ms");
     }
 
     private static void IdleHome(int frames)

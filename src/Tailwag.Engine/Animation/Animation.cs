@@ -8,13 +8,16 @@ namespace Tailwag.Engine.Animation;
 /// weighted, every frame.
 /// </summary>
 /// <remarks>
-/// States advance and apply in LateUpdate, after game code and tweens have run. A state whose time was
-/// set since the last frame is applied at that time without advancing. A Once state that reaches its end
-/// shows its last frame, then stops and rewinds. Curves whose object or component is missing are skipped.
+/// States advance and apply in LateUpdate, after the tweens and after every game script's LateUpdate. A state
+/// whose time was set since the last frame is applied at that time without advancing. A Once state that reaches
+/// its end shows its last frame, then stops and rewinds. Curves whose object or component is missing are skipped.
 /// </remarks>
 public sealed partial class Animation : Behaviour
 {
     private readonly List<AnimationState> _states = new();
+
+    // After every game script, so a clip that is playing has the last word on the properties it drives.
+    internal override int ExecutionOrder => 100;
     private AnimationClip? _clip;
 
     /// <summary>The default clip, played by <see cref="Play()"/> and when the object starts if <see cref="PlayAutomatically"/>.</summary>

@@ -14,6 +14,11 @@ namespace Tailwag.Engine.Core;
 /// <item>FixedUpdate (per fixed step, then trigger callbacks), Update, LateUpdate: every frame while enabled.</item>
 /// <item>OnDisable: when disabled or its object deactivated or destroyed; then OnDestroy when destroyed.</item>
 /// </list>
+/// Within each of FixedUpdate, Update and LateUpdate, behaviours are called in the order they started (the
+/// order of their Start calls), however they were created, and a behaviour enabled again keeps its place.
+/// A few engine components run after every game script instead: clip animation, so a playing clip has the
+/// last word on the properties it drives.
+/// Objects made under an object while it is being destroyed (from OnDisable or OnDestroy) are destroyed with it.
 /// Deactivating the object stops its coroutines; disabling the behaviour does not.
 /// </summary>
 public abstract class Behaviour : Component
@@ -44,6 +49,18 @@ public abstract class Behaviour : Component
     internal int LateUpdateSlot { get; set; } = -1;
     internal int FixedUpdateSlot { get; set; } = -1;
 
+    /// <summary>This behaviour's running routines.</summary>
+    internal List<Coroutine>? Routines { get; set; }
+
+    /// <summary>This behaviour's delayed calls that have not run or been cancelled.</summary>
+    internal List<InvokeScheduler.Entry>? PendingCalls { get; set; }
+
+    /// <summary>Place in the per-frame calls: execution order first, then the order of Start.</summary>
+    internal long UpdateOrder { get; set; }
+
+    /// <summary>Behaviours with a higher order are called after those with a lower one; game scripts are all 0.</summary>
+    internal virtual int ExecutionOrder => 0;
+
     /// <summary>Switches the per-frame callbacks on or off; OnEnable / OnDisable follow on active objects.</summary>
     public bool Enabled
     {
@@ -61,6 +78,9 @@ public abstract class Behaviour : Component
             }
         }
     }
+
+    /// <summary>Where a behaviour that systems walk files itself while enabled (see <see cref="ComponentRegistry"/>).</summary>
+    protected ComponentRegistry Registry => GameObject.Context.Registry;
 
     /// <summary>Enabled and on an object that is active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => _enabled && IsAttached && GameObject.ActiveInHierarchy && !IsDestroyed;

@@ -12,13 +12,12 @@ internal sealed class CoroutineScheduler(EngineContext context)
     private List<Coroutine> _fixed = new();
     private List<Coroutine> _endOfFrame = new();
     private List<Coroutine> _scratch = new();
-    // Routines waiting for another routine to end; they sit in no phase list until it does.
-    private readonly List<Coroutine> _waiting = new();
     private readonly List<Coroutine> _stopping = new();
     private bool _stoppingInUse;
     private int _fixedStepCount;
 
-    public int RunningCount => _frame.Count + _fixed.Count + _endOfFrame.Count + _scratch.Count + _waiting.Count;
+    // Every running routine is also listed on its owner, so stopping an object's routines costs only those.
+    // A stopped routine stays in its phase list, marked done, until that phase next runs and drops it.
 
     public Coroutine Start(Behaviour owner, IEnumerator routine)
     {
@@ -29,6 +28,7 @@ internal sealed class CoroutineScheduler(EngineContext context)
             c.IsDone = true;
             return c;
         }
+        (owner.Routines ??= new List<Coroutine>(2)).Add(c);
         Advance(c);
         return c;
     }
@@ -37,50 +37,80 @@ internal sealed class CoroutineScheduler(EngineContext context)
     {
         if (!c.IsDone)
         {
-            c.IsDone = true;
-            _waiting.Remove(c);
+            Retire(c);
             ReleaseWaiters(c);
         }
     }
 
-    public void Stop(Behaviour owner, IEnumerator routine) => StopWhere(c => c.Owner == owner && c.Routine == routine);
+    public void Stop(Behaviour owner, IEnumerator routine)
+    {
+        var stopping = BeginStopping();
+        var routines = owner.Routines;
+        if (routines is not null)
+        {
+            foreach (var c in routines)
+            {
+                if (c.Routine == routine)
+                {
+                    stopping.Add(c);
+                }
+            }
+        }
+        EndStopping(stopping);
+    }
 
     public void StopAll(Behaviour owner)
     {
-        if (RunningCount > 0)
+        if (owner.Routines is { Count: > 0 } routines)
         {
-            StopWhere(c => c.Owner == owner);
+            var stopping = BeginStopping();
+            stopping.AddRange(routines);
+            EndStopping(stopping);
         }
     }
 
     /// <summary>Stops the routines of every behaviour on this object.</summary>
     public void StopAll(GameObject go)
     {
-        if (RunningCount > 0)
+        List<Coroutine>? stopping = null;
+        var components = go._components;
+        for (var i = 0; i < components.Count; i++)
         {
-            StopWhere(c => c.Owner.IsAttached && c.Owner.GameObject == go);
+            if (components[i] is Behaviour { Routines.Count: > 0 } b)
+            {
+                stopping ??= BeginStopping();
+                stopping.AddRange(b.Routines!);
+            }
+        }
+        if (stopping is not null)
+        {
+            EndStopping(stopping);
         }
     }
 
-    // Every match is marked done before any is released: a stopped routine's waiters resume at once,
-    // and they must not resume if they are being stopped too. The lists are walked by index because
-    // resumed waiters park in them. The pass list (_scratch) holds routines not yet run this pass.
-    private void StopWhere(Predicate<Coroutine> match)
+    // A stop can start inside another (a released waiter stops routines), so the shared list is lent to one at a time.
+    private List<Coroutine> BeginStopping()
     {
-        var stopping = _stoppingInUse ? new List<Coroutine>() : _stopping;
-        var owned = !_stoppingInUse;
+        if (_stoppingInUse)
+        {
+            return new List<Coroutine>();
+        }
         _stoppingInUse = true;
+        return _stopping;
+    }
+
+    // Every match is marked done before any is released: a stopped routine's waiters resume at once,
+    // and they must not resume if they are being stopped too.
+    private void EndStopping(List<Coroutine> stopping)
+    {
         try
         {
-            Collect(_frame, match, stopping);
-            Collect(_fixed, match, stopping);
-            Collect(_endOfFrame, match, stopping);
-            Collect(_scratch, match, stopping);
-            Collect(_waiting, match, stopping);
             foreach (var c in stopping)
             {
-                c.IsDone = true;
-                _waiting.Remove(c);
+                if (!c.IsDone)
+                {
+                    Retire(c);
+                }
             }
             for (var i = 0; i < stopping.Count; i++)
             {
@@ -90,23 +120,17 @@ internal sealed class CoroutineScheduler(EngineContext context)
         finally
         {
             stopping.Clear();
-            if (owned)
+            if (stopping == _stopping)
             {
                 _stoppingInUse = false;
             }
         }
     }
 
-    private static void Collect(List<Coroutine> list, Predicate<Coroutine> match, List<Coroutine> into)
+    private static void Retire(Coroutine c)
     {
-        for (var i = 0; i < list.Count; i++)
-        {
-            var c = list[i];
-            if (!c.IsDone && match(c))
-            {
-                into.Add(c);
-            }
-        }
+        c.IsDone = true;
+        c.Owner.Routines?.Remove(c);
     }
 
     public void RunFixedStep()
@@ -159,6 +183,7 @@ internal sealed class CoroutineScheduler(EngineContext context)
     }
 
     // The list is swapped out while it runs, so routines that re-queue go to a fresh list and wait for the next pass.
+    // The pass list (_scratch) holds routines not yet run this pass.
     private void Run(ref List<Coroutine> list, Phase phase)
     {
         if (list.Count == 0)
@@ -273,9 +298,9 @@ internal sealed class CoroutineScheduler(EngineContext context)
                 WaitFor(c, () => op.IsDone, true);
                 break;
             case Coroutine other when !other.IsDone:
+                // It sits in no phase list until the other one ends and releases it.
                 c.Wait = CoroutineWait.OtherRoutine;
                 (other.Waiters ??= new List<Coroutine>(1)).Add(c);
-                _waiting.Add(c);
                 break;
             default:
                 c.Wait = CoroutineWait.Frame;
@@ -294,7 +319,7 @@ internal sealed class CoroutineScheduler(EngineContext context)
 
     private void Finish(Coroutine c)
     {
-        c.IsDone = true;
+        Retire(c);
         ReleaseWaiters(c);
     }
 
@@ -308,7 +333,6 @@ internal sealed class CoroutineScheduler(EngineContext context)
         }
         foreach (var w in waiters)
         {
-            _waiting.Remove(w);
             if (w.IsDone)
             {
                 continue;

@@ -46,6 +46,9 @@ public sealed partial class EngineContext : IDisposable
     public TimeState Time { get; } = new();
     public InputState Input { get; } = new();
     public TweenManager Tweens { get; }
+
+    /// <summary>The enabled components that systems walk every frame, by kind.</summary>
+    public ComponentRegistry Registry { get; } = new();
     internal CoroutineScheduler Coroutines { get; }
     internal InvokeScheduler Invokes { get; }
 
@@ -73,10 +76,7 @@ public sealed partial class EngineContext : IDisposable
 
     public void Dispose()
     {
-        foreach (var root in Scenes.RootObjects().ToArray())
-        {
-            DestroyNow(root);
-        }
+        Scenes.DestroyAll();
         Store.Flush();
         LogBook.Dispose();
         if (s_current == this)

@@ -57,6 +57,9 @@ public sealed partial class EngineContext
         }
         switch (obj)
         {
+            case GameObject { TearingDown: true }:
+                // Already going down with the tree it is in.
+                break;
             case GameObject go:
                 DestroyTree(go);
                 break;
@@ -69,34 +72,27 @@ public sealed partial class EngineContext
         }
     }
 
+    // Callbacks that keep making objects under the dying tree would never let it go; past this many rounds
+    // the rest are destroyed without their callbacks.
+    private const int MaxTeardownRounds = 32;
+
     private void DestroyTree(GameObject go)
     {
         var all = new List<GameObject>();
-        Collect(go, all);
-        // Teardown order: every OnDisable first, then every OnDestroy.
-        foreach (var o in all)
+        CollectNew(go, all);
+        var tornDown = 0;
+        for (var round = 0; tornDown < all.Count; round++)
         {
-            if (!o.Woken)
+            if (round == MaxTeardownRounds)
             {
-                continue;
+                Log.Error($"Objects kept being made under '{go.Name}' while it was destroyed; the last {all.Count - tornDown} went without OnDisable / OnDestroy");
+                break;
             }
-            foreach (var c in o._components.ToArray())
-            {
-                if (c is Behaviour { EnabledCalled: true } b)
-                {
-                    CallDisable(b);
-                }
-            }
-        }
-        foreach (var o in all)
-        {
-            foreach (var c in o._components.ToArray())
-            {
-                if (c is Behaviour { Awoken: true } b)
-                {
-                    CallDestroy(b);
-                }
-            }
+            var end = all.Count;
+            TearDown(all, tornDown, end);
+            tornDown = end;
+            // Objects made or moved under the tree by those callbacks go down with it.
+            CollectNew(go, all);
         }
         foreach (var o in all)
         {
@@ -122,12 +118,48 @@ public sealed partial class EngineContext
         }
     }
 
-    private static void Collect(GameObject go, List<GameObject> into)
+    // Teardown order: every OnDisable first, then every OnDestroy.
+    private void TearDown(List<GameObject> all, int from, int to)
     {
-        into.Add(go);
-        for (var i = 0; i < go.Transform.ChildCount; i++)
+        for (var i = from; i < to; i++)
         {
-            Collect(go.Transform.GetChild(i).GameObject, into);
+            var o = all[i];
+            if (!o.Woken)
+            {
+                continue;
+            }
+            foreach (var c in o._components.ToArray())
+            {
+                if (c is Behaviour { EnabledCalled: true } b)
+                {
+                    CallDisable(b);
+                }
+            }
+        }
+        for (var i = from; i < to; i++)
+        {
+            foreach (var c in all[i]._components.ToArray())
+            {
+                if (c is Behaviour { Awoken: true } b)
+                {
+                    CallDestroy(b);
+                }
+            }
+        }
+    }
+
+    // Adds the objects of the tree not collected yet, depth first; the ones collected already are only walked through.
+    private static void CollectNew(GameObject go, List<GameObject> into)
+    {
+        if (!go.TearingDown)
+        {
+            go.TearingDown = true;
+            into.Add(go);
+        }
+        var t = go.Transform;
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            CollectNew(t.GetChild(i).GameObject, into);
         }
     }
 

@@ -87,6 +87,7 @@ public sealed partial class EngineContext
 
     private static void RunCallbacks(BehaviourList list)
     {
+        list.PrepareWalk();
         var count = list.Count;
         for (var i = 0; i < count; i++)
         {

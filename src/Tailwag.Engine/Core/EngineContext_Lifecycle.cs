@@ -8,6 +8,7 @@ public sealed partial class EngineContext
     private readonly BehaviourList _fixedUpdate = new(Behaviour.Callbacks.FixedUpdate);
     private readonly List<Behaviour> _pendingStart = new();
     private int _buildDepth;
+    private uint _startCount;
 
     internal bool IsBuilding => _buildDepth > 0;
 
@@ -208,6 +209,7 @@ public sealed partial class EngineContext
                     continue;
                 }
                 b.Started = true;
+                b.UpdateOrder = ((long)b.ExecutionOrder << 32) | _startCount++;
                 try
                 {
                     b.Start();

@@ -47,6 +47,9 @@ public sealed class GameObject : EngineObject
 
     internal bool Woken { get; set; }
 
+    /// <summary>Set while the object's tree is being destroyed, so objects made under it meanwhile can be told apart.</summary>
+    internal bool TearingDown { get; set; }
+
     public bool CompareTag(string tag) => Tag == tag;
 
     /// <summary>Shows or hides the object and its children; behaviours get OnEnable / OnDisable.</summary>
@@ -241,7 +244,7 @@ public sealed class GameObject : EngineObject
             var rest = name[(name.IndexOf('/') + 1)..];
             foreach (var root in EngineContext.Current.Scenes.RootObjects())
             {
-                if (root.Name == first && root.ActiveInHierarchy)
+                if (root.Name == first && root.ActiveInHierarchy && !root.IsDestroyed)
                 {
                     var t = root.Transform.Find(rest);
                     if (t is not null && t.GameObject.ActiveInHierarchy)

@@ -12,7 +12,7 @@ internal sealed class InvokeScheduler(EngineContext context)
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> s_methods = new();
     private readonly List<Entry> _entries = new();
 
-    private sealed class Entry
+    internal sealed class Entry
     {
         public required Behaviour Owner;
         public required string Name;
@@ -31,29 +31,38 @@ internal sealed class InvokeScheduler(EngineContext context)
             Log.Error($"Trying to invoke method {owner.GetType().Name}.{name}, which couldn't be called");
             return;
         }
-        _entries.Add(new Entry
+        var entry = new Entry
         {
             Owner = owner,
             Name = name,
             Method = method,
             DueAt = context.Time.ScaledTime + Math.Max(0f, delay),
             RepeatRate = repeatRate,
-        });
+        };
+        _entries.Add(entry);
+        // Listed on the owner too, so cancelling a behaviour's calls (as destroying it does) looks at its own only.
+        (owner.PendingCalls ??= new List<Entry>(1)).Add(entry);
     }
 
     public void Cancel(Behaviour owner, string? name)
     {
-        foreach (var e in _entries)
+        var calls = owner.PendingCalls;
+        if (calls is null)
         {
-            if (e.Owner == owner && (name is null || e.Name == name))
+            return;
+        }
+        for (var i = calls.Count - 1; i >= 0; i--)
+        {
+            if (name is null || calls[i].Name == name)
             {
-                e.Cancelled = true;
+                calls[i].Cancelled = true;
+                calls.RemoveAt(i);
             }
         }
     }
 
     public bool IsPending(Behaviour owner, string? name) =>
-        _entries.Exists(e => !e.Cancelled && e.Owner == owner && (name is null || e.Name == name));
+        owner.PendingCalls?.Exists(e => name is null || e.Name == name) ?? false;
 
     public void Run()
     {
@@ -73,7 +82,7 @@ internal sealed class InvokeScheduler(EngineContext context)
             }
             if (!e.Owner.IsAlive())
             {
-                e.Cancelled = true;
+                Retire(e);
                 continue;
             }
             if (e.RepeatRate > 0f)
@@ -87,7 +96,7 @@ internal sealed class InvokeScheduler(EngineContext context)
             }
             else
             {
-                e.Cancelled = true;
+                Retire(e);
             }
             try
             {
@@ -99,5 +108,11 @@ internal sealed class InvokeScheduler(EngineContext context)
             }
         }
         _entries.RemoveAll(static e => e.Cancelled);
+    }
+
+    private static void Retire(Entry e)
+    {
+        e.Cancelled = true;
+        e.Owner.PendingCalls?.Remove(e);
     }
 }

@@ -21,6 +21,9 @@ public sealed class Scene
 
     internal bool UnloadRequested { get; set; }
 
+    /// <summary>Set while an unload destroys the roots; leaving roots stay listed until it ends, so each leaves in O(1).</summary>
+    internal bool TearingDown { get; set; }
+
     public int RootCount => _roots.Count;
 
     public GameObject[] GetRootGameObjects() => _roots.ToArray();

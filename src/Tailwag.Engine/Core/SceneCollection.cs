@@ -130,16 +130,7 @@ public sealed class SceneCollection
         {
             return;
         }
-        // Objects made while the scene tears down (from an OnDisable, say) land in it too: go on until none is left.
-        while (scene._roots.Count > 0)
-        {
-            var root = scene._roots[0];
-            _context.DestroyNow(root);
-            if (scene._roots.Count > 0 && scene._roots[0] == root)
-            {
-                RemoveRoot(root);
-            }
-        }
+        DestroyRoots(scene);
         scene.IsLoaded = false;
         _loaded.Remove(scene);
         if (ActiveScene == scene)
@@ -155,6 +146,41 @@ public sealed class SceneCollection
         {
             Log.Exception(e, $"Scene-unloaded handler for '{scene.Name}'");
         }
+    }
+
+    /// <summary>Destroys the objects of every scene, the persistent ones too, when the engine shuts down.</summary>
+    internal void DestroyAll()
+    {
+        for (var s = 0; s < _loaded.Count; s++)
+        {
+            DestroyRoots(_loaded[s]);
+        }
+        if (_persistent is not null)
+        {
+            DestroyRoots(_persistent);
+        }
+    }
+
+    private void DestroyRoots(Scene scene)
+    {
+        // Objects made while the scene tears down (from an OnDisable, say) are appended and go too. A root that
+        // left meanwhile (moved to the persistent scene, put under another object) is no longer this scene's.
+        scene.TearingDown = true;
+        var roots = scene._roots;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            var root = roots[i];
+            if (root.OwnScene == scene && !root.IsDestroyed)
+            {
+                _context.DestroyNow(root);
+            }
+            if (root.OwnScene == scene)
+            {
+                root.OwnScene = null;
+            }
+        }
+        roots.Clear();
+        scene.TearingDown = false;
     }
 
     internal Scene TargetSceneForNewObjects()
@@ -186,7 +212,10 @@ public sealed class SceneCollection
 
     internal void RemoveRoot(GameObject go)
     {
-        go.OwnScene?._roots.Remove(go);
+        if (go.OwnScene is { TearingDown: false } scene)
+        {
+            scene._roots.Remove(go);
+        }
         go.OwnScene = null;
     }
 
@@ -205,10 +234,15 @@ public sealed class SceneCollection
     {
         for (var s = 0; s < _loaded.Count; s++)
         {
-            var roots = _loaded[s]._roots;
+            var scene = _loaded[s];
+            var roots = scene._roots;
             for (var i = 0; i < roots.Count; i++)
             {
-                yield return roots[i];
+                // A scene being unloaded still lists the roots that have left it.
+                if (roots[i].OwnScene == scene)
+                {
+                    yield return roots[i];
+                }
             }
         }
         if (_persistent is not null)

@@ -7,8 +7,6 @@ namespace Tailwag.Engine.Rendering;
 /// <summary>A view of the world; cameras draw in order of depth, lowest first. It looks down its +z.</summary>
 public sealed class Camera : Behaviour
 {
-    private static readonly EngineLocal<List<Camera>> s_all = new(() => new List<Camera>());
-
     public CameraClearFlags ClearFlags { get; set; } = CameraClearFlags.SolidColor;
     public Color BackgroundColor { get; set; } = new(0.19f, 0.3f, 0.47f, 1f);
     public float Depth { get; set; }
@@ -28,7 +26,12 @@ public sealed class Camera : Behaviour
     {
         get
         {
-            foreach (var c in s_all.Value)
+            var context = EngineContext.CurrentOrNull;
+            if (context is null)
+            {
+                return null;
+            }
+            foreach (var c in context.Registry.All<Camera>())
             {
                 if (c.IsActiveAndEnabled && c.CompareTag("MainCamera"))
                 {
@@ -46,7 +49,7 @@ public sealed class Camera : Behaviour
     public static void AllEnabled(List<Camera> into)
     {
         into.Clear();
-        foreach (var camera in s_all.Value)
+        foreach (var camera in EngineContext.Current.Registry.All<Camera>())
         {
             if (!camera.IsActiveAndEnabled)
             {
@@ -101,7 +104,7 @@ public sealed class Camera : Behaviour
         return new Vector3((x + 1f) * 0.5f * Screen.Width, (y + 1f) * 0.5f * Screen.Height, local.Z);
     }
 
-    protected internal override void OnEnable() => s_all.Value.Add(this);
+    protected internal override void OnEnable() => Registry.Register(this);
 
-    protected internal override void OnDisable() => s_all.Value.Remove(this);
+    protected internal override void OnDisable() => Registry.Unregister(this);
 }

@@ -3,7 +3,7 @@ using Tailwag.Engine.Mathematics;
 
 namespace Tailwag.Engine.Rendering;
 
-/// <summary>A light that shines along its object's +z (directional and spot) or all round (point).</summary>
+/// <summary>A light that shines along its object's +z (directional and spot) or all round (point); the renderer walks the enabled ones.</summary>
 public sealed class Light : Behaviour
 {
     public LightType Type { get; set; } = LightType.Directional;
@@ -13,4 +13,8 @@ public sealed class Light : Behaviour
 
     /// <summary>Full cone angle of a spot light, in degrees.</summary>
     public float SpotAngle { get; set; } = 30f;
+
+    protected internal override void OnEnable() => Registry.Register(this);
+
+    protected internal override void OnDisable() => Registry.Unregister(this);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Tailwag.Engine.Core;
 using Tailwag.Engine.Rendering;
 
@@ -11,7 +12,7 @@ namespace Tailwag.Engine.UI;
 /// </summary>
 public sealed class Canvas : Behaviour
 {
-    private static readonly EngineLocal<List<Canvas>> s_enabled = new(() => new List<Canvas>());
+    private static readonly EngineLocal<List<Canvas>> s_drawingOrder = new(() => new List<Canvas>());
     private RenderMode _renderMode = RenderMode.ScreenSpaceOverlay;
     private float _scaleFactor = 1f;
 
@@ -77,14 +78,20 @@ public sealed class Canvas : Behaviour
         return list;
     }
 
-    /// <summary>Fills <paramref name="into"/> (cleared first) like <see cref="AllEnabled"/>, without allocating.</summary>
-    internal static void FillEnabled(List<Canvas> into)
+    /// <summary>The canvases of <see cref="AllEnabled"/>, in drawing order, without allocating.</summary>
+    /// <remarks>The span is refilled by every call; walk it before asking again.</remarks>
+    internal static ReadOnlySpan<Canvas> InDrawingOrder()
+    {
+        var list = s_drawingOrder.Value;
+        FillEnabled(list);
+        return CollectionsMarshal.AsSpan(list);
+    }
+
+    private static void FillEnabled(List<Canvas> into)
     {
         into.Clear();
-        var all = s_enabled.Value;
-        for (var i = 0; i < all.Count; i++)
+        foreach (var c in EngineContext.Current.Registry.All<Canvas>())
         {
-            var c = all[i];
             if (c.IsActiveAndEnabled && c.IsRootCanvas)
             {
                 into.Add(c);
@@ -115,11 +122,11 @@ public sealed class Canvas : Behaviour
 
     protected internal override void OnEnable()
     {
-        s_enabled.Value.Add(this);
+        Registry.Register(this);
         ApplyScale();
     }
 
-    protected internal override void OnDisable() => s_enabled.Value.Remove(this);
+    protected internal override void OnDisable() => Registry.Unregister(this);
 
     /// <summary>Gives a screen-filling canvas its world scale; the rectangle itself follows the screen on every read.</summary>
     private void ApplyScale()

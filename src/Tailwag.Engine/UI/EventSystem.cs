@@ -10,30 +10,24 @@ namespace Tailwag.Engine.UI;
 /// </summary>
 public sealed class EventSystem : Behaviour
 {
-    private static readonly EngineLocal<List<EventSystem>> s_enabled = new(() => new List<EventSystem>());
-
     /// <summary>The event system of the running engine, or null when none is enabled.</summary>
     public static EventSystem? Current
     {
         get
         {
-            if (!s_enabled.HasValue)
+            var context = EngineContext.CurrentOrNull;
+            if (context is null)
             {
                 return null;
             }
-            var list = s_enabled.Value;
-            return list.Count > 0 ? list[0] : null;
+            var enabled = context.Registry.All<EventSystem>();
+            return enabled.Length > 0 ? enabled[0] : null;
         }
         set
         {
-            if (value is null)
+            if (value is not null)
             {
-                return;
-            }
-            var list = s_enabled.Value;
-            if (list.Remove(value))
-            {
-                list.Insert(0, value);
+                EngineContext.Current.Registry.MoveFirst(value);
             }
         }
     }
@@ -56,11 +50,11 @@ public sealed class EventSystem : Behaviour
     /// <summary>The object of the top-most graphic that takes pointer hits at a screen point, or null.</summary>
     public GameObject? RaycastTop(Vector2 screenPoint) => UIRaycaster.Raycast(screenPoint)?.GameObject;
 
-    protected internal override void OnEnable() => s_enabled.Value.Add(this);
+    protected internal override void OnEnable() => Registry.Register(this);
 
     protected internal override void OnDisable()
     {
-        s_enabled.Value.Remove(this);
+        Registry.Unregister(this);
         CurrentSelected = null;
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tailwag.Engine.Core;
 
 namespace Tailwag.Engine.UI;
 
@@ -10,15 +9,12 @@ namespace Tailwag.Engine.UI;
 /// <remarks>Call it in the draw step, after LateUpdate. Reusing the list allocates nothing.</remarks>
 public static class UIDrawList
 {
-    private static readonly EngineLocal<List<Canvas>> s_canvases = new(() => new List<Canvas>());
-
     /// <summary>Clears <paramref name="into"/> and fills it with every item of every enabled screen-space canvas.</summary>
     public static void Collect(List<UIDrawItem> into)
     {
         into.Clear();
-        var canvases = s_canvases.Value;
-        Canvas.FillEnabled(canvases);
-        for (var i = 0; i < canvases.Count; i++)
+        var canvases = Canvas.InDrawingOrder();
+        for (var i = 0; i < canvases.Length; i++)
         {
             if (canvases[i].IsScreenSpace)
             {

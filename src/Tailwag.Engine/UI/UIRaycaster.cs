@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tailwag.Engine.Core;
 
 namespace Tailwag.Engine.UI;
 
@@ -10,13 +9,10 @@ namespace Tailwag.Engine.UI;
 /// </summary>
 internal static class UIRaycaster
 {
-    private static readonly EngineLocal<List<Canvas>> s_canvases = new(() => new List<Canvas>());
-
     public static Graphic? Raycast(Vector2 screenPoint)
     {
-        var canvases = s_canvases.Value;
-        Canvas.FillEnabled(canvases);
-        for (var i = canvases.Count - 1; i >= 0; i--)
+        var canvases = Canvas.InDrawingOrder();
+        for (var i = canvases.Length - 1; i >= 0; i--)
         {
             var canvas = canvases[i];
             if (!canvas.IsScreenSpace)
