@@ -43,7 +43,8 @@ internal sealed unsafe class X11RawButtons : IDisposable
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
-            problem = $"libX11 is not available ({e.Message})";
+            // The loader's message lists every path it tried; the name of what failed says enough.
+            problem = $"libX11 cannot be loaded ({e.GetType().Name})";
             return null;
         }
         if (display == 0)
@@ -61,7 +62,7 @@ internal sealed unsafe class X11RawButtons : IDisposable
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
-            problem = $"libXi is not available ({e.Message})";
+            problem = $"libXi cannot be loaded ({e.GetType().Name})";
         }
         XCloseDisplay(display);
         return null;
