@@ -242,6 +242,7 @@ public sealed class RaylibPlatform : IPlatform
         _fonts?.Dispose();
         _ui = null;
         _fonts = null;
+        _input.Dispose();
         CloseWindow();
         _open = false;
     }
