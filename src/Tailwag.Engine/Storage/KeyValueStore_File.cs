@@ -1,12 +1,17 @@
-using System.Globalization;
+using System.Runtime.InteropServices;
 using System.Security;
 using System.Text.Json;
+using System.Text.Unicode;
 
 namespace Tailwag.Engine.Storage;
 
-// Reading, checking and writing the store's file, its backup and any file kept aside as unreadable.
+// Opening the store: checking where it lives, then reading and checking its file and its backup.
+// Whatever cannot be loaded is kept aside, never read again as a save and never made the backup.
 public sealed partial class KeyValueStore
 {
+    // One broken hand edit can skip thousands of entries; the log needs a few of them, not all.
+    private const int MaxSkipWarnings = 10;
+
     private static readonly JsonDocumentOptions s_readOptions = new()
     {
         // The file is meant to be readable and, at a push, hand-edited.
@@ -14,115 +19,267 @@ public sealed partial class KeyValueStore
         CommentHandling = JsonCommentHandling.Skip,
     };
 
-    private static readonly JsonWriterOptions s_writeOptions = new() { Indented = true };
+    private enum FileState
+    {
+        Missing,
+        Loaded,
+        Damaged,
+        Newer,
+        NotASave,
+    }
+
+    private readonly record struct FileRead(
+        FileState State,
+        string? Problem = null,
+        Dictionary<string, object>? Values = null,
+        List<KeyValuePair<string, byte[]>>? Extras = null,
+        int Version = 0);
+
+    // Top-level fields this version does not know, as read: a later version may have written them.
+    private List<KeyValuePair<string, byte[]>> _extras = [];
+
+    // Set while something that was not loaded still sits in the main file's place (it could not be moved
+    // aside at start): the name to keep it under when the next save tries again.
+    private string? _foreignInfix;
 
     private void Load()
     {
         var path = FilePath!;
         var backupPath = path + BackupSuffix;
 
+        if (!DirectoryUsable(out var unusable))
+        {
+            // Reading may still work (a read-only directory), so the load goes on; saving is retried calmly.
+            _failing = true;
+            SaveProblem = $"Could not save {path}: {unusable}";
+            _warn($"Cannot save progress to {path}: {unusable} Progress is kept in memory and saving goes on trying.");
+        }
+
         // A temporary file is only left by a crash during a flush, and then the main file or its backup
         // is still complete; the half-finished save is not worth trusting.
         TryDelete(path + TempSuffix);
 
-        string trouble;
-        if (File.Exists(path))
+        var main = ReadFile(path);
+        if (main.State == FileState.Loaded)
         {
-            var main = ReadFile(path);
-            if (main.Values is not null)
-            {
-                Adopt(main.Values);
-                return;
-            }
-
-            if (main.Unreadable)
-            {
-                trouble = $"Could not read {path} ({main.Problem}).";
-            }
-            else
-            {
-                var asidePath = MoveAside(path);
-                trouble = asidePath is null
-                    ? $"{path} is damaged ({main.Problem}) and could not be moved aside, so it is left in place."
-                    : $"{path} is damaged ({main.Problem}); kept it as {asidePath}.";
-            }
-        }
-        else if (File.Exists(backupPath))
-        {
-            // Removed by hand, or lost by a file system that does not rename atomically.
-            trouble = $"{path} is missing.";
-        }
-        else
-        {
-            return;
-        }
-
-        if (!File.Exists(backupPath))
-        {
-            _warn($"{trouble} There is no backup {backupPath}, so saved data starts empty.");
+            Adopt(main);
             return;
         }
 
         var backup = ReadFile(backupPath);
-        if (backup.Values is null)
+        if (main.State == FileState.Missing && backup.State == FileState.Missing)
         {
-            _warn($"{trouble} The backup {backupPath} cannot be used either ({backup.Problem}); it is left in place and saved data starts empty.");
             return;
         }
 
-        Adopt(backup.Values);
-        _warn($"{trouble} Loaded saved data from the backup {backupPath}.");
-    }
-
-    private void Adopt(Dictionary<string, object> values)
-    {
-        foreach (var (key, value) in values)
+        // Removed by hand, or lost by a file system that does not rename atomically.
+        var trouble = main.State == FileState.Missing ? $"{path} is missing." : SetAside(path, main, isMain: true);
+        switch (backup.State)
         {
-            _values[key] = value;
+            case FileState.Missing:
+                _warn($"{trouble} There is no backup {backupPath}, so saved data starts empty.");
+                break;
+            case FileState.Loaded:
+                Adopt(backup);
+                _warn($"{trouble} Loaded saved data from the backup {backupPath}.");
+                // The main file comes back now, so the next start is a clean one.
+                IsDirty = true;
+                Write();
+                break;
+            case FileState.Damaged:
+                _warn($"{trouble} The backup {backupPath} cannot be used either ({backup.Problem}); it is left in place and saved data starts empty.");
+                break;
+            default:
+                _warn($"{trouble} {SetAside(backupPath, backup, isMain: false)} Saved data starts empty.");
+                break;
         }
     }
 
-    private (Dictionary<string, object>? Values, string? Problem, bool Unreadable) ReadFile(string path)
+    private void Adopt(FileRead read)
+    {
+        foreach (var (key, value) in read.Values!)
+        {
+            _values[key] = value;
+        }
+        _extras = read.Extras!;
+    }
+
+    private string SetAside(string path, FileRead read, bool isMain)
+    {
+        var infix = read.State == FileState.Newer ? $"{NewerInfix}{read.Version}-" : CorruptInfix;
+        var what = read.State switch
+        {
+            FileState.Newer => $"{path} was saved by a newer version of the game (save format {read.Version})",
+            FileState.NotASave => $"{path} is not a save file ({read.Problem})",
+            _ => $"{path} is damaged ({read.Problem})",
+        };
+        var asidePath = MoveAside(path, infix);
+        if (asidePath is not null)
+        {
+            return read.State == FileState.Newer
+                ? $"{what}; kept it as {asidePath} for that version."
+                : $"{what}; kept it as {asidePath}.";
+        }
+
+        if (isMain)
+        {
+            _foreignInfix = infix;
+        }
+        return $"{what} and could not be moved aside, so it is left in place.";
+    }
+
+    // A data directory that cannot hold a file (a file in its place, read-only, a parent that cannot be made)
+    // is found at start, so the player is told before any progress is made.
+    private bool DirectoryUsable(out string problem)
+    {
+        var directory = Path.GetDirectoryName(FilePath)!;
+        var created = new List<string>();
+        try
+        {
+            for (string? d = directory; !Directory.Exists(d); d = Path.GetDirectoryName(d))
+            {
+                if (d is null)
+                {
+                    problem = $"{directory} cannot be made.";
+                    return false;
+                }
+                if (File.Exists(d))
+                {
+                    problem = $"{d} is a file, not a directory.";
+                    return false;
+                }
+                created.Add(d);
+            }
+
+            // Make what the first save would and write a file there, then take it all away again:
+            // a store that has nothing to save leaves no trace.
+            Directory.CreateDirectory(directory);
+            var probe = FilePath + ".probe";
+            _environment.CreateFile(probe).Dispose();
+            File.Delete(probe);
+            problem = "";
+            return true;
+        }
+        catch (Exception ex) when (IsFileError(ex))
+        {
+            problem = ex.Message;
+            return false;
+        }
+        finally
+        {
+            // Deepest first, as they were found.
+            foreach (var d in created)
+            {
+                try
+                {
+                    Directory.Delete(d);
+                }
+                catch (Exception ex) when (IsFileError(ex))
+                {
+                    // Something else (the log) lives there now; the first save would have made it anyway.
+                }
+            }
+        }
+    }
+
+    private FileRead ReadFile(string path)
     {
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            // Only a regular file of sane size is opened: a pipe would block the start and a link to a
+            // device could be read forever.
+            if (Directory.Exists(path))
+            {
+                return new FileRead(FileState.NotASave, "it is a directory");
+            }
+            FileSystemInfo info = new FileInfo(path);
+            if (info.LinkTarget is not null)
+            {
+                info = info.ResolveLinkTarget(returnFinalTarget: true) ?? info;
+            }
+            if (!info.Exists || info is not FileInfo file)
+            {
+                return File.Exists(path) ? new FileRead(FileState.NotASave, "it is a link to nothing readable") : new FileRead(FileState.Missing);
+            }
+            if (file.Length == 0)
+            {
+                // Pipes and devices say they are empty too.
+                return new FileRead(FileState.NotASave, "it holds no data: an empty file, a pipe or a device");
+            }
+            if (file.Length > _environment.MaxFileBytes)
+            {
+                return new FileRead(FileState.NotASave, $"it is {file.Length:N0} bytes, more than a save can be");
+            }
+            bytes = ReadAtMost(path, _environment.MaxFileBytes);
         }
         catch (Exception ex) when (IsFileError(ex))
         {
-            return (null, ex.Message, true);
+            return new FileRead(FileState.Damaged, $"it could not be read: {ex.Message}");
         }
 
+        var json = StripByteOrderMark(bytes);
+        if (!Utf8.IsValid(json.Span))
+        {
+            return new FileRead(FileState.Damaged, "it is not UTF-8 text");
+        }
         try
         {
-            var (values, problem) = Parse(StripByteOrderMark(bytes), path);
-            return (values, problem, false);
+            return Parse(json, path);
         }
         catch (JsonException ex)
         {
-            return (null, ex.Message, false);
+            return new FileRead(FileState.Damaged, DescribeSyntaxError(ex));
+        }
+        catch (InvalidOperationException)
+        {
+            // Thrown by the element's text getters for an escape such as a lone "\uD800".
+            return new FileRead(FileState.Damaged, "it holds an escaped character that is not valid Unicode");
         }
     }
 
-    private (Dictionary<string, object>? Values, string? Problem) Parse(ReadOnlyMemory<byte> json, string path)
+    private static byte[] ReadAtMost(string path, long limit)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        using var bytes = new MemoryStream();
+        var buffer = new byte[81920];
+        int read;
+        while ((read = stream.Read(buffer)) > 0)
+        {
+            bytes.Write(buffer, 0, read);
+            if (bytes.Length > limit)
+            {
+                // It grew, or is not the file it said it was.
+                throw new IOException($"it goes on past {limit:N0} bytes, more than a save can be");
+            }
+        }
+        return bytes.ToArray();
+    }
+
+    private FileRead Parse(ReadOnlyMemory<byte> json, string path)
     {
         using var document = JsonDocument.Parse(json, s_readOptions);
         var root = document.RootElement;
         if (root.ValueKind != JsonValueKind.Object)
         {
-            return (null, $"expected a JSON object, found {root.ValueKind}");
+            return new FileRead(FileState.Damaged, $"expected a JSON object, found {root.ValueKind}");
         }
 
         if (!root.TryGetProperty(VersionProperty, out var version)
             || version.ValueKind != JsonValueKind.Number
             || !version.TryGetInt32(out var number)
-            || number != FormatVersion)
+            || number < FormatVersion)
         {
-            return (null, $"expected \"{VersionProperty}\": {FormatVersion}");
+            return new FileRead(FileState.Damaged, $"expected \"{VersionProperty}\": {FormatVersion}");
+        }
+        if (number > FormatVersion)
+        {
+            return new FileRead(FileState.Newer, Version: number);
         }
 
         var values = new Dictionary<string, object>(StringComparer.Ordinal);
+        var extras = new List<KeyValuePair<string, byte[]>>();
+        var skipped = 0;
         foreach (var property in root.EnumerateObject())
         {
             Func<JsonElement, object?>? read = property.Name switch
@@ -130,17 +287,21 @@ public sealed partial class KeyValueStore
                 IntsSection => static e => e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out var i) ? i : null,
                 FloatsSection => ReadFloat,
                 StringsSection => static e => e.ValueKind == JsonValueKind.String ? e.GetString() : null,
-                // Fields a later version may add are not ours to judge.
                 _ => null,
             };
             if (read is null)
             {
+                if (!property.NameEquals(VersionProperty))
+                {
+                    // Fields a later version may add are not ours to judge, but they are ours to keep.
+                    extras.Add(new(property.Name, JsonMarshal.GetRawUtf8Value(property.Value).ToArray()));
+                }
                 continue;
             }
 
             if (property.Value.ValueKind != JsonValueKind.Object)
             {
-                return (null, $"\"{property.Name}\" should be an object, found {property.Value.ValueKind}");
+                return new FileRead(FileState.Damaged, $"\"{property.Name}\" should be an object, found {property.Value.ValueKind}");
             }
 
             foreach (var entry in property.Value.EnumerateObject())
@@ -149,14 +310,18 @@ public sealed partial class KeyValueStore
                 {
                     values[entry.Name] = value;
                 }
-                else
+                else if (++skipped <= MaxSkipWarnings)
                 {
-                    _warn($"Skipped \"{entry.Name}\" in \"{property.Name}\" of {path}: {entry.Value.GetRawText()} is not a value of that type.");
+                    _warn($"Skipped \"{Shorten(entry.Name)}\" in \"{property.Name}\" of {path}: {Shorten(entry.Value.GetRawText())} is not a value of that type.");
                 }
             }
         }
 
-        return (values, null);
+        if (skipped > MaxSkipWarnings)
+        {
+            _warn($"Skipped {skipped - MaxSkipWarnings} more entries of {path} that were not values of their section's type.");
+        }
+        return new FileRead(FileState.Loaded, Values: values, Extras: extras);
     }
 
     private static object? ReadFloat(JsonElement element) => element.ValueKind switch
@@ -173,72 +338,24 @@ public sealed partial class KeyValueStore
         _ => null,
     };
 
-    private void WriteTo(string path)
+    private static string DescribeSyntaxError(JsonException ex)
     {
-        // Sorted once, so that the same data always gives the same file.
-        var sorted = _values.OrderBy(pair => pair.Key, StringComparer.Ordinal).ToArray();
-        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
-        using (var writer = new Utf8JsonWriter(stream, s_writeOptions))
-        {
-            writer.WriteStartObject();
-            writer.WriteNumber(VersionProperty, FormatVersion);
-            WriteSection<int>(writer, sorted, IntsSection, static (w, i) => w.WriteNumberValue(i));
-            WriteSection<float>(writer, sorted, FloatsSection, static (w, f) =>
-            {
-                if (float.IsFinite(f))
-                {
-                    w.WriteRawValue(f.ToString("R", CultureInfo.InvariantCulture));
-                }
-                else
-                {
-                    w.WriteStringValue(f.ToString(CultureInfo.InvariantCulture));
-                }
-            });
-            WriteSection<string>(writer, sorted, StringsSection, static (w, s) => w.WriteStringValue(s));
-            writer.WriteEndObject();
-        }
-
-        // The rename that follows must never publish a file whose bytes are still in the page cache only.
-        stream.Flush(flushToDisk: true);
+        // The reader quotes a broken literal whole, which for a damaged file can be the rest of the file.
+        var message = ex.Message;
+        return message.Length <= 200
+            ? message
+            : $"{Shorten(message, 120)} (line {ex.LineNumber + 1}, byte {ex.BytePositionInLine + 1})";
     }
 
-    private static void WriteSection<T>(Utf8JsonWriter writer, KeyValuePair<string, object>[] sorted, string name, Action<Utf8JsonWriter, T> writeValue)
+    /// <summary>Text from a file, cut to a length a log line can carry.</summary>
+    private static string Shorten(string text, int max = 60)
     {
-        writer.WriteStartObject(name);
-        foreach (var (key, value) in sorted)
+        if (text.Length <= max)
         {
-            if (value is T typed)
-            {
-                writer.WritePropertyName(key);
-                writeValue(writer, typed);
-            }
+            return text;
         }
-
-        writer.WriteEndObject();
-    }
-
-    private static string? MoveAside(string path)
-    {
-        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var baseName = path + CorruptInfix + stamp;
-        var target = baseName;
-        for (var attempt = 1; ; attempt++)
-        {
-            try
-            {
-                File.Move(path, target, overwrite: false);
-                return target;
-            }
-            catch (IOException) when (File.Exists(target) && attempt < 100)
-            {
-                // Damaged twice in the same second: every copy is kept.
-                target = $"{baseName}-{attempt}";
-            }
-            catch (Exception ex) when (IsFileError(ex))
-            {
-                return null;
-            }
-        }
+        var cut = char.IsHighSurrogate(text[max - 1]) ? max - 1 : max;
+        return $"{text[..cut]}… ({text.Length:N0} characters)";
     }
 
     private static ReadOnlyMemory<byte> StripByteOrderMark(byte[] bytes) =>
