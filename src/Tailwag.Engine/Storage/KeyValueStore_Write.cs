@@ -90,6 +90,7 @@ public sealed partial class KeyValueStore
     private void Publish(string tempPath)
     {
         var path = FilePath!;
+        var backupPath = path + BackupSuffix;
         if (_foreignInfix is { } infix && (File.Exists(path) || Directory.Exists(path)))
         {
             // What sits in the main file's place was never loaded: it must not become the backup,
@@ -103,16 +104,22 @@ public sealed partial class KeyValueStore
             {
                 File.Move(tempPath, path, overwrite: true);
                 _foreignInfix = null;
-                _warn($"Saved over {path}, which could not be kept aside; the backup {path}{BackupSuffix} is left as it was.");
+                _warn($"Saved over {path}, which could not be kept aside; the backup {backupPath} is left as it was.");
                 return;
             }
+        }
+
+        if (Directory.Exists(backupPath) && MoveAside(backupPath, CorruptInfix) is { } asideBackup)
+        {
+            // A directory there would make every save fail.
+            _warn($"{backupPath} is a directory, not a backup; kept it as {asideBackup}.");
         }
 
         if (File.Exists(path))
         {
             // On Unix this hard-links the old file to the backup and then renames the new one over it,
             // so there is no moment without a complete main file.
-            File.Replace(tempPath, path, path + BackupSuffix, ignoreMetadataErrors: true);
+            File.Replace(tempPath, path, backupPath, ignoreMetadataErrors: true);
         }
         else
         {
