@@ -49,7 +49,10 @@ public sealed partial class KeyValueStore
     /// <summary>True when a value changed since the store was opened or last flushed.</summary>
     public bool IsDirty { get; private set; }
 
-    /// <summary>Why progress is not being saved right now (the last write failed), or null while saving works.</summary>
+    /// <summary>
+    /// Why progress is not being saved right now (the data directory cannot be used, the last write failed, or
+    /// an entry is too long to save), or null while saving works.
+    /// </summary>
     public string? SaveProblem { get; private set; }
 
     /// <summary>A store that behaves like a file-backed one but never touches the disk.</summary>

@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Text;
 using System.Text.Json;
+using Tailwag.Engine.Core;
+using Tailwag.Engine.Hosting;
 using Tailwag.Engine.Storage;
 using Tailwag.Testing;
 
@@ -59,11 +61,10 @@ public sealed class StoreDamageTests : IDisposable
 
         var store = Open();
 
-        Assert.Equal(1, store.GetInt("Coins"));
+        Assert.True(store.GetInt("Coins") == 1, fault);
         var copy = Assert.Single(KeptAside());
         Assert.Equal(Bytes(content), File.ReadAllBytes(copy));
         Assert.Contains(_warnings, w => w.Contains(copy, StringComparison.Ordinal) && w.Contains("damaged", StringComparison.Ordinal));
-        Assert.True(fault.Length > 0);
 
         // The next start is a clean one.
         _warnings.Clear();
@@ -286,7 +287,7 @@ public sealed class StoreDamageTests : IDisposable
 
     public static TheoryData<string, string> LongWarnings => new()
     {
-        { "damaged file", "{\"version\":1,\"ints\":{\"Coins\":tru" + new string('e', 4_000_000) + "}}" },
+        { "damaged file", "{\"version\":1,\"ints\":{\"Coins\":f" + new string('x', 4_000_000) + "}}" },
         { "skipped entry", "{\"version\":1,\"ints\":{\"Coins\":1,\"Log\":\"" + new string('x', 4_000_000) + "\"}}" },
         { "skipped entry with a huge key", "{\"version\":1,\"ints\":{\"" + new string('k', 4_000_000) + "\":\"x\"}}" },
         { "thousands of skipped entries", "{\"version\":1,\"ints\":{" + string.Join(",", Enumerable.Range(0, 5000).Select(i => $"\"K{i}\":\"v\"")) + "}}" },
@@ -393,6 +394,41 @@ public sealed class StoreDamageTests : IDisposable
         store.DeleteKey(tooLong == "key" ? longText : "Diary");
         store.Flush();
         Assert.Null(store.SaveProblem);
+    }
+
+    [Fact]
+    public void AValueLongerThanTheJsonWriterTakesIsLeftOutNotThrownEveryFrame()
+    {
+        // The one real-sized case: it shows the default limit is the writer's own (333 MB of text, briefly).
+        var store = Open();
+        store.SetInt("Coins", 3);
+        store.SetString("Runaway", new string('x', 166_666_667));
+
+        for (var frame = 0; frame < 3; frame++)
+        {
+            store.FlushWhenDue(frame * 1.5);
+        }
+
+        Assert.False(store.IsDirty);
+        Assert.Contains("Runaway", Assert.Single(_warnings));
+        Assert.False(File.Exists(MainPath + ".tmp"));
+        Assert.Equal(3, Open().GetInt("Coins"));
+    }
+
+    [Fact]
+    public void TheGameStartsWithADataDirectoryItCannotUseAndTellsThePlayer()
+    {
+        File.WriteAllText(_directory["data"], "in the way");
+
+        using var host = EngineHost.CreateHeadless(new HeadlessOptions { DataDirectory = _directory["data"] });
+        // Known before the player has done anything, so the game can say so on its first screen.
+        Assert.Contains(_directory["data"], host.Context.Store.SaveProblem);
+        PlayerPrefs.SetInt("Coins", 9);
+        host.Step(180);
+
+        Assert.Equal(9, PlayerPrefs.GetInt("Coins"));
+        Assert.Contains(_directory["data"], host.Context.Store.SaveProblem);
+        Assert.Single(host.Context.LogBook.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("prefs.json", StringComparison.Ordinal));
     }
 
     [Fact]
