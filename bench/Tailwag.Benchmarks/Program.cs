@@ -9,6 +9,7 @@ public static class Program
         TweenBenchmark.Run(quick);
         FrameLoopBenchmark.Run(quick);
         UnloadBenchmark.Run(quick);
+        StoreBenchmark.Run(quick);
         return 0;
     }
 }

@@ -44,7 +44,14 @@ public sealed partial class EngineContext
         Coroutines.RunEndOfFrame();
         InEndOfFrame = false;
         FlushDestroyed();
-        Store.FlushWhenDue(Time.RealTime);
+        if (QuitRequested)
+        {
+            Store.Flush();
+        }
+        else
+        {
+            Store.FlushWhenDue(Time.RealTime);
+        }
     }
 
     private void AdvanceClocks(double deltaSeconds, double realTime)

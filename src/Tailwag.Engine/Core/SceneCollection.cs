@@ -122,6 +122,8 @@ public sealed class SceneCollection
         {
             Log.Exception(e, $"Scene-loaded handler for '{name}'");
         }
+        // A scene change is a natural checkpoint: what the last scene changed is saved now, not a second later.
+        _context.Store.Flush();
     }
 
     private void Unload(Scene scene)

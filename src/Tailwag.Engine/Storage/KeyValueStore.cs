@@ -6,7 +6,8 @@ namespace Tailwag.Engine.Storage;
 /// </summary>
 /// <remarks>
 /// A key holds one value of one type; setting it with another type replaces it, and reading it as
-/// another type gives the default. Not thread-safe: the game uses it from the frame loop.
+/// another type gives the default. The frame loop saves through <see cref="FlushWhenDue"/>, at most once a
+/// second. Not thread-safe: the game uses it from the frame loop.
 /// </remarks>
 public sealed partial class KeyValueStore
 {
@@ -19,18 +20,27 @@ public sealed partial class KeyValueStore
     private const string BackupSuffix = ".bak";
     private const string CorruptInfix = ".corrupt-";
 
+    private const string NewerInfix = ".version-";
+
+    // A slider dragged or a counter bumped every frame still costs one write a second, not sixty.
+    private const double SaveIntervalSeconds = 1.0;
+
     // After a failed write, saves asked for by the clock wait this long before they try again.
     private const double RetrySeconds = 2.0;
 
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
     private readonly Action<string> _warn;
+    private readonly StoreEnvironment _environment;
     private bool _failing;
     private double _failedAt;
+    private double _savedAt = double.NegativeInfinity;
+    private double _now;
 
-    private KeyValueStore(string? filePath, Action<string> warn)
+    private KeyValueStore(string? filePath, Action<string> warn, StoreEnvironment environment)
     {
         FilePath = filePath;
         _warn = warn;
+        _environment = environment;
     }
 
     /// <summary>The file the store loads from and flushes to; null for a store in memory.</summary>
@@ -39,17 +49,23 @@ public sealed partial class KeyValueStore
     /// <summary>True when a value changed since the store was opened or last flushed.</summary>
     public bool IsDirty { get; private set; }
 
-    /// <summary>Why progress is not being saved right now (the last write failed), or null while saving works.</summary>
+    /// <summary>
+    /// Why progress is not being saved right now (the data directory cannot be used, the last write failed, or
+    /// an entry is too long to save), or null while saving works.
+    /// </summary>
     public string? SaveProblem { get; private set; }
 
     /// <summary>A store that behaves like a file-backed one but never touches the disk.</summary>
-    public static KeyValueStore InMemory() => new(null, static _ => { });
+    public static KeyValueStore InMemory() => new(null, static _ => { }, StoreEnvironment.Default);
 
     /// <summary>
     /// Loads <paramref name="fileName"/> in <paramref name="directory"/>, falling back to its backup.
     /// Problems with the files are reported through <paramref name="warn"/> (standard error by default), never thrown.
     /// </summary>
-    public static KeyValueStore Open(string directory, string fileName = "prefs.json", Action<string>? warn = null)
+    public static KeyValueStore Open(string directory, string fileName = "prefs.json", Action<string>? warn = null) =>
+        Open(directory, fileName, warn, StoreEnvironment.Default);
+
+    internal static KeyValueStore Open(string directory, string fileName, Action<string>? warn, StoreEnvironment environment)
     {
         ArgumentException.ThrowIfNullOrEmpty(directory);
         ArgumentException.ThrowIfNullOrEmpty(fileName);
@@ -60,7 +76,8 @@ public sealed partial class KeyValueStore
 
         var store = new KeyValueStore(
             Path.GetFullPath(Path.Combine(directory, fileName)),
-            warn ?? (static message => Console.Error.WriteLine($"[storage] {message}")));
+            warn ?? (static message => Console.Error.WriteLine($"[storage] {message}")),
+            environment);
         store.Load();
         return store;
     }
@@ -114,24 +131,25 @@ public sealed partial class KeyValueStore
         {
             return;
         }
-        Write(now: null);
+        Write();
     }
 
     /// <summary>
-    /// The save the game loop asks for every frame: like <see cref="Flush"/>, but after a failed write it
-    /// waits <c>RetrySeconds</c> of <paramref name="now"/> (seconds on any steady clock) before trying again.
+    /// The save the game loop asks for every frame: like <see cref="Flush"/>, but at most once every
+    /// <c>SaveIntervalSeconds</c> of <paramref name="now"/> (seconds on any steady clock), and after a failed
+    /// write only once <c>RetrySeconds</c> have passed.
     /// </summary>
     public void FlushWhenDue(double now)
     {
-        if (IsDirty && (!_failing || now - _failedAt >= RetrySeconds))
+        _now = now;
+        if (IsDirty && now - (_failing ? _failedAt : _savedAt) >= (_failing ? RetrySeconds : SaveIntervalSeconds))
         {
-            Write(now);
+            Write();
         }
     }
 
-    private void Write(double? now)
+    private void Write()
     {
-
         if (FilePath is null)
         {
             IsDirty = false;
@@ -142,38 +160,36 @@ public sealed partial class KeyValueStore
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            WriteTo(tempPath);
-            if (File.Exists(FilePath))
-            {
-                // On Unix this hard-links the old file to the backup and then renames the new one over it,
-                // so there is no moment without a complete main file.
-                File.Replace(tempPath, FilePath, FilePath + BackupSuffix, ignoreMetadataErrors: true);
-            }
-            else
-            {
-                File.Move(tempPath, FilePath, overwrite: true);
-            }
+            var leftOut = WriteTo(tempPath);
+            Publish(tempPath);
 
             IsDirty = false;
-            SaveProblem = null;
+            _savedAt = _now;
             if (_failing)
             {
                 _failing = false;
                 _warn($"Saved {FilePath} again.");
             }
+            SaveProblem = ReportLeftOut(leftOut);
         }
-        catch (Exception ex) when (IsFileError(ex))
+        catch (Exception ex) when (IsFileError(ex) || ex is ArgumentException)
         {
-            // One warning per run of failures, not one per attempt.
-            if (!_failing)
-            {
-                _warn($"Could not save {FilePath}: {ex.Message} The changes are kept and saving goes on trying.");
-            }
-            _failing = true;
-            SaveProblem = $"Could not save {FilePath}: {ex.Message}";
-            _failedAt = now ?? _failedAt;
+            // The writer refuses what JSON cannot hold with an ArgumentException; to the player it is one more failed save.
+            Fail(ex.Message);
             TryDelete(tempPath);
         }
+    }
+
+    private void Fail(string problem)
+    {
+        // One warning per run of failures, not one per attempt.
+        if (!_failing)
+        {
+            _warn($"Could not save {FilePath}: {problem} The changes are kept and saving goes on trying.");
+        }
+        _failing = true;
+        SaveProblem = $"Could not save {FilePath}: {problem}";
+        _failedAt = _now;
     }
 
     private void Set(string key, object value)

@@ -1,248 +1,157 @@
-using System.Globalization;
 using System.Security;
-using System.Text.Json;
 
 namespace Tailwag.Engine.Storage;
 
-// Reading, checking and writing the store's file, its backup and any file kept aside as unreadable.
+// Opening the store: checking where it lives, then loading its file or else its backup.
+// Whatever cannot be loaded is kept aside, never read again as a save and never made the backup.
 public sealed partial class KeyValueStore
 {
-    private static readonly JsonDocumentOptions s_readOptions = new()
-    {
-        // The file is meant to be readable and, at a push, hand-edited.
-        AllowTrailingCommas = true,
-        CommentHandling = JsonCommentHandling.Skip,
-    };
+    // Top-level fields this version does not know, as read: a later version may have written them.
+    private List<KeyValuePair<string, byte[]>> _extras = [];
 
-    private static readonly JsonWriterOptions s_writeOptions = new() { Indented = true };
+    // Set while something that was not loaded still sits in the main file's place (it could not be moved
+    // aside at start): the name to keep it under when the next save tries again.
+    private string? _foreignInfix;
 
     private void Load()
     {
         var path = FilePath!;
         var backupPath = path + BackupSuffix;
 
+        if (!DirectoryUsable(out var unusable))
+        {
+            // Reading may still work (a read-only directory), so the load goes on; saving is retried calmly.
+            _failing = true;
+            SaveProblem = $"Could not save {path}: {unusable}";
+            _warn($"Cannot save progress to {path}: {unusable} Progress is kept in memory and saving goes on trying.");
+        }
+
         // A temporary file is only left by a crash during a flush, and then the main file or its backup
         // is still complete; the half-finished save is not worth trusting.
         TryDelete(path + TempSuffix);
 
-        string trouble;
-        if (File.Exists(path))
+        var main = ReadFile(path);
+        if (main.State == FileState.Loaded)
         {
-            var main = ReadFile(path);
-            if (main.Values is not null)
-            {
-                Adopt(main.Values);
-                return;
-            }
-
-            if (main.Unreadable)
-            {
-                trouble = $"Could not read {path} ({main.Problem}).";
-            }
-            else
-            {
-                var asidePath = MoveAside(path);
-                trouble = asidePath is null
-                    ? $"{path} is damaged ({main.Problem}) and could not be moved aside, so it is left in place."
-                    : $"{path} is damaged ({main.Problem}); kept it as {asidePath}.";
-            }
-        }
-        else if (File.Exists(backupPath))
-        {
-            // Removed by hand, or lost by a file system that does not rename atomically.
-            trouble = $"{path} is missing.";
-        }
-        else
-        {
-            return;
-        }
-
-        if (!File.Exists(backupPath))
-        {
-            _warn($"{trouble} There is no backup {backupPath}, so saved data starts empty.");
+            Adopt(main);
             return;
         }
 
         var backup = ReadFile(backupPath);
-        if (backup.Values is null)
+        if (main.State == FileState.Missing && backup.State == FileState.Missing)
         {
-            _warn($"{trouble} The backup {backupPath} cannot be used either ({backup.Problem}); it is left in place and saved data starts empty.");
             return;
         }
 
-        Adopt(backup.Values);
-        _warn($"{trouble} Loaded saved data from the backup {backupPath}.");
+        // Removed by hand, or lost by a file system that does not rename atomically.
+        var trouble = main.State == FileState.Missing ? $"{path} is missing." : SetAside(path, main, isMain: true);
+        switch (backup.State)
+        {
+            case FileState.Missing:
+                _warn($"{trouble} There is no backup {backupPath}, so saved data starts empty.");
+                break;
+            case FileState.Loaded:
+                Adopt(backup);
+                _warn($"{trouble} Loaded saved data from the backup {backupPath}.");
+                // The main file comes back now, so the next start is a clean one.
+                IsDirty = true;
+                Write();
+                break;
+            case FileState.Damaged:
+                _warn($"{trouble} The backup {backupPath} cannot be used either ({backup.Problem}); it is left in place and saved data starts empty.");
+                break;
+            default:
+                _warn($"{trouble} {SetAside(backupPath, backup, isMain: false)} Saved data starts empty.");
+                break;
+        }
     }
 
-    private void Adopt(Dictionary<string, object> values)
+    private void Adopt(FileRead read)
     {
-        foreach (var (key, value) in values)
+        foreach (var (key, value) in read.Values!)
         {
             _values[key] = value;
         }
+        _extras = read.Extras!;
     }
 
-    private (Dictionary<string, object>? Values, string? Problem, bool Unreadable) ReadFile(string path)
+    private string SetAside(string path, FileRead read, bool isMain)
     {
-        byte[] bytes;
+        var infix = read.State == FileState.Newer ? $"{NewerInfix}{read.Version}-" : CorruptInfix;
+        var what = read.State switch
+        {
+            FileState.Newer => $"{path} was saved by a newer version of the game (save format {read.Version})",
+            FileState.NotASave => $"{path} is not a save file ({read.Problem})",
+            _ => $"{path} is damaged ({read.Problem})",
+        };
+        var asidePath = MoveAside(path, infix);
+        if (asidePath is not null)
+        {
+            return read.State == FileState.Newer
+                ? $"{what}; kept it as {asidePath} for that version."
+                : $"{what}; kept it as {asidePath}.";
+        }
+
+        if (isMain)
+        {
+            _foreignInfix = infix;
+        }
+        return $"{what} and could not be moved aside, so it is left in place.";
+    }
+
+    // A data directory that cannot hold a file (a file in its place, read-only, a parent that cannot be made)
+    // is found at start, so the player is told before any progress is made.
+    private bool DirectoryUsable(out string problem)
+    {
+        var directory = Path.GetDirectoryName(FilePath)!;
+        var created = new List<string>();
         try
         {
-            bytes = File.ReadAllBytes(path);
+            for (string? d = directory; !Directory.Exists(d); d = Path.GetDirectoryName(d))
+            {
+                if (d is null)
+                {
+                    problem = $"{directory} cannot be made.";
+                    return false;
+                }
+                if (File.Exists(d))
+                {
+                    problem = $"{d} is a file, not a directory.";
+                    return false;
+                }
+                created.Add(d);
+            }
+
+            // Make what the first save would and write a file there, then take it all away again:
+            // a store that has nothing to save leaves no trace.
+            Directory.CreateDirectory(directory);
+            var probe = FilePath + ".probe";
+            _environment.CreateFile(probe).Dispose();
+            File.Delete(probe);
+            problem = "";
+            return true;
         }
         catch (Exception ex) when (IsFileError(ex))
         {
-            return (null, ex.Message, true);
+            problem = ex.Message;
+            return false;
         }
-
-        try
+        finally
         {
-            var (values, problem) = Parse(StripByteOrderMark(bytes), path);
-            return (values, problem, false);
-        }
-        catch (JsonException ex)
-        {
-            return (null, ex.Message, false);
-        }
-    }
-
-    private (Dictionary<string, object>? Values, string? Problem) Parse(ReadOnlyMemory<byte> json, string path)
-    {
-        using var document = JsonDocument.Parse(json, s_readOptions);
-        var root = document.RootElement;
-        if (root.ValueKind != JsonValueKind.Object)
-        {
-            return (null, $"expected a JSON object, found {root.ValueKind}");
-        }
-
-        if (!root.TryGetProperty(VersionProperty, out var version)
-            || version.ValueKind != JsonValueKind.Number
-            || !version.TryGetInt32(out var number)
-            || number != FormatVersion)
-        {
-            return (null, $"expected \"{VersionProperty}\": {FormatVersion}");
-        }
-
-        var values = new Dictionary<string, object>(StringComparer.Ordinal);
-        foreach (var property in root.EnumerateObject())
-        {
-            Func<JsonElement, object?>? read = property.Name switch
+            // Deepest first, as they were found.
+            foreach (var d in created)
             {
-                IntsSection => static e => e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out var i) ? i : null,
-                FloatsSection => ReadFloat,
-                StringsSection => static e => e.ValueKind == JsonValueKind.String ? e.GetString() : null,
-                // Fields a later version may add are not ours to judge.
-                _ => null,
-            };
-            if (read is null)
-            {
-                continue;
-            }
-
-            if (property.Value.ValueKind != JsonValueKind.Object)
-            {
-                return (null, $"\"{property.Name}\" should be an object, found {property.Value.ValueKind}");
-            }
-
-            foreach (var entry in property.Value.EnumerateObject())
-            {
-                if (read(entry.Value) is { } value)
+                try
                 {
-                    values[entry.Name] = value;
+                    Directory.Delete(d);
                 }
-                else
+                catch (Exception ex) when (IsFileError(ex))
                 {
-                    _warn($"Skipped \"{entry.Name}\" in \"{property.Name}\" of {path}: {entry.Value.GetRawText()} is not a value of that type.");
+                    // Something else (the log) lives there now; the first save would have made it anyway.
                 }
             }
         }
-
-        return (values, null);
     }
-
-    private static object? ReadFloat(JsonElement element) => element.ValueKind switch
-    {
-        JsonValueKind.Number when element.TryGetSingle(out var f) => f,
-        // JSON has no literal for these, so they are written as the strings .NET prints for them.
-        JsonValueKind.String => element.GetString() switch
-        {
-            "NaN" => float.NaN,
-            "Infinity" => float.PositiveInfinity,
-            "-Infinity" => float.NegativeInfinity,
-            _ => null,
-        },
-        _ => null,
-    };
-
-    private void WriteTo(string path)
-    {
-        // Sorted once, so that the same data always gives the same file.
-        var sorted = _values.OrderBy(pair => pair.Key, StringComparer.Ordinal).ToArray();
-        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
-        using (var writer = new Utf8JsonWriter(stream, s_writeOptions))
-        {
-            writer.WriteStartObject();
-            writer.WriteNumber(VersionProperty, FormatVersion);
-            WriteSection<int>(writer, sorted, IntsSection, static (w, i) => w.WriteNumberValue(i));
-            WriteSection<float>(writer, sorted, FloatsSection, static (w, f) =>
-            {
-                if (float.IsFinite(f))
-                {
-                    w.WriteRawValue(f.ToString("R", CultureInfo.InvariantCulture));
-                }
-                else
-                {
-                    w.WriteStringValue(f.ToString(CultureInfo.InvariantCulture));
-                }
-            });
-            WriteSection<string>(writer, sorted, StringsSection, static (w, s) => w.WriteStringValue(s));
-            writer.WriteEndObject();
-        }
-
-        // The rename that follows must never publish a file whose bytes are still in the page cache only.
-        stream.Flush(flushToDisk: true);
-    }
-
-    private static void WriteSection<T>(Utf8JsonWriter writer, KeyValuePair<string, object>[] sorted, string name, Action<Utf8JsonWriter, T> writeValue)
-    {
-        writer.WriteStartObject(name);
-        foreach (var (key, value) in sorted)
-        {
-            if (value is T typed)
-            {
-                writer.WritePropertyName(key);
-                writeValue(writer, typed);
-            }
-        }
-
-        writer.WriteEndObject();
-    }
-
-    private static string? MoveAside(string path)
-    {
-        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var baseName = path + CorruptInfix + stamp;
-        var target = baseName;
-        for (var attempt = 1; ; attempt++)
-        {
-            try
-            {
-                File.Move(path, target, overwrite: false);
-                return target;
-            }
-            catch (IOException) when (File.Exists(target) && attempt < 100)
-            {
-                // Damaged twice in the same second: every copy is kept.
-                target = $"{baseName}-{attempt}";
-            }
-            catch (Exception ex) when (IsFileError(ex))
-            {
-                return null;
-            }
-        }
-    }
-
-    private static ReadOnlyMemory<byte> StripByteOrderMark(byte[] bytes) =>
-        bytes.AsSpan().StartsWith("\uFEFF"u8) ? bytes.AsMemory(3) : bytes;
 
     private static void TryDelete(string path)
     {

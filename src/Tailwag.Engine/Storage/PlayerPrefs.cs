@@ -3,8 +3,8 @@ using Tailwag.Engine.Core;
 namespace Tailwag.Engine.Storage;
 
 /// <summary>
-/// The game's key-value store. Changes are written to disk (atomically) at the end of the frame,
-/// or at once by <see cref="Save"/>.
+/// The game's key-value store. Changes are written to disk (atomically) at the end of a frame, at most
+/// once a second, and at once on a scene change, on quit and by <see cref="Save"/>.
 /// </summary>
 public static class PlayerPrefs
 {

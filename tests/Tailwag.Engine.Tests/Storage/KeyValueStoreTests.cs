@@ -330,7 +330,7 @@ public sealed class KeyValueStoreTests : IDisposable
         "\u0001\u0002\u0003",
         "[1,2,3]",
         "{\"ints\":{\"Coins\":5}}",                     // no version
-        "{\"version\":99,\"ints\":{\"Coins\":5}}",
+        "{\"version\":0,\"ints\":{\"Coins\":5}}",
         "{\"version\":1,\"ints\":[5]}",
     ];
 
@@ -486,11 +486,15 @@ public sealed class KeyValueStoreTests : IDisposable
         }
         else
         {
-            Directory.CreateDirectory(Path.Combine(_directory, FileName));
             directory = _directory;
         }
 
         var store = Open(directory);
+        if (obstacle == "file is a directory")
+        {
+            // Made after the start, which would have moved it aside.
+            Directory.CreateDirectory(Path.Combine(_directory, FileName));
+        }
         store.SetInt("Coins", 5);
 
         store.Flush();
