@@ -124,7 +124,7 @@ public class ScreenStackTests
     public void ClosingTheBaseScreenEmptiesTheStackAndTheBackKeyThenDoesNothing()
     {
         using var host = AtHome();
-        host.Press(KeyCode.Escape);
+        Manager.Close();
         host.Until(() => Manager.stackCount == 0, "the base screen to close");
         host.Step(2);
         Assert.Empty(host.LoadedScenes);
