@@ -28,7 +28,7 @@ public static class HomeScene
         UiKit.Label(UiKit.Centered(card, "Title", new Vector2(0, 30), new Vector2(480, 90)), "Tailwag Clinic", 62, Palette.Ink);
         UiKit.Label(UiKit.Centered(card, "Subtitle", new Vector2(0, -48), new Vector2(480, 50)), "Home", 34, Palette.Cocoa);
 
-        var notice = UiKit.Centered(canvas.Transform, "Save Notice", new Vector2(0, 478), new Vector2(520, 62));
+        var notice = UiKit.Centered(canvas.Transform, "Save Notice", new Vector2(0, 476), new Vector2(520, 58));
         notice.GameObject.AddComponent<SaveNotice>().m_Badge = UiKit.Badge(notice, "Badge", "Progress can't be saved on this computer", Palette.Peach, Palette.Ink).GameObject;
 
         var open = UiKit.Button(canvas.Transform, "Sample Button", "Open sample", new Vector2(0, -60), new Vector2(380, 110), Palette.SkyDeep);

@@ -114,7 +114,7 @@ public static class UiKit
     {
         var rect = Stretch(parent, name);
         Image(rect, color, Rounded(24));
-        Label(Stretch(rect, "Text", 8f), text, 24, textColor);
+        Label(Stretch(rect, "Text", 8f), text, 22, textColor);
         rect.GameObject.SetActive(false);
         return rect;
     }
