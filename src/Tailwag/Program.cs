@@ -74,6 +74,7 @@ else
 
 using (host)
 {
+    using var stopSignals = StopSignals.Quit(host);
     Log.Info($"Tailwag Clinic starting ({(options.Headless ? "headless" : "window")}), data in {dataDirectory ?? "memory only"}");
     if (saveProblem is not null)
     {
@@ -82,6 +83,10 @@ using (host)
     }
     host.Start("Main");
     host.Run(options.Seconds);
+    if (stopSignals.Received is { } signal)
+    {
+        Log.Info($"Quitting on {signal}");
+    }
     if (options.Screenshot is not null)
     {
         if (host.SaveScreenshot(options.Screenshot))

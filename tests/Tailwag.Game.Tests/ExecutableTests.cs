@@ -111,6 +111,21 @@ public partial class ExecutableTests
         Assert.Equal(2, Regex.Matches(File.ReadAllText(temp["tailwag.log"]), Starting).Count);
     }
 
+    [Fact]
+    public async Task AGameStoppedWithSigtermQuitsNormallyAndLogsItsLastLine()
+    {
+        using var temp = new TempDirectory();
+        using var game = GameProcess.Start(["--headless", "--data-dir", temp.Path]);
+        await GameProcess.WaitForOutputAsync(game, "Home opened");
+        Assert.True(Signals.Send(game, Signals.Terminate));
+        using var timeout = new CancellationTokenSource(30_000);
+        await game.WaitForExitAsync(timeout.Token);
+        Assert.Equal(0, game.ExitCode);
+        var log = File.ReadAllText(temp["tailwag.log"]);
+        Assert.Contains("Quitting on SIGTERM", log);
+        Assert.Contains("Tailwag Clinic stopping after", log);
+    }
+
     [Theory]
     // {file} stands for a plain file; the environment is "NAME=value;...", an empty value removes the variable.
     [InlineData("--data-dir {file}", "", "{file}")]

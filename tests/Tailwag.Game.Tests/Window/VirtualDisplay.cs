@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
+using Tailwag.Testing;
 
 namespace Tailwag.Game.Tests.Window;
 
@@ -11,7 +11,6 @@ public sealed class VirtualDisplay : IDisposable
 {
     private const int FirstNumber = 91;
     private const int Numbers = 40;
-    private const int SignalTerminate = 15;
 
     private readonly Process? _server;
 
@@ -136,7 +135,7 @@ public sealed class VirtualDisplay : IDisposable
     {
         if (!server.HasExited)
         {
-            kill(server.Id, SignalTerminate);
+            Signals.Send(server, Signals.Terminate);
             if (!server.WaitForExit(5000))
             {
                 server.Kill();
@@ -145,8 +144,4 @@ public sealed class VirtualDisplay : IDisposable
         }
         server.Dispose();
     }
-
-    // Blittable arguments only, so no marshalling code (and no unsafe build) is needed.
-    [DllImport("libc", SetLastError = true)]
-    private static extern int kill(int pid, int signal);
 }
