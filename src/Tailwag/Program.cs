@@ -79,7 +79,7 @@ using (host)
     if (saveProblem is not null)
     {
         var where = dataDirectory is null ? "anywhere" : $"in {dataDirectory}";
-        Log.Warning($"Progress cannot be saved {where} ({saveProblem}); it is kept only until the game closes");
+        Log.Warning($"Progress cannot be saved {where} ({saveProblem.TrimEnd('.')}); it is kept only until the game closes");
     }
     host.Start("Main");
     host.Run(options.Seconds);
@@ -95,7 +95,8 @@ using (host)
         }
         else
         {
-            Log.Warning($"No screenshot: nothing is drawn {(options.Headless ? "headless" : "yet")}");
+            // The window has already logged why the file could not be written.
+            Log.Warning(options.Headless ? "No screenshot: nothing is drawn headless" : $"No screenshot saved to {options.Screenshot}");
         }
     }
     Log.Info($"Tailwag Clinic stopping after {host.Time:0.00} s");
