@@ -41,6 +41,11 @@ public sealed class RaylibPlatform : IPlatform
             // raylib carries on after its window system fails to start and then crashes; refuse first.
             throw new InvalidOperationException("The game window could not be opened: no display is set (DISPLAY or WAYLAND_DISPLAY)");
         }
+        if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } display && !XDisplay.Answers(display))
+        {
+            // The same crash when DISPLAY names a server that is not running (or turns us away).
+            throw new InvalidOperationException($"The game window could not be opened: the X display {display} does not answer (is the X server or Xvfb running?)");
+        }
         // raylib's own info lines would drown the game's log; its warnings and errors still show.
         SetTraceLogLevel(TraceLogLevel.Warning);
         // No vsync hint: the frame rate is paced by the target frame rate instead.

@@ -12,7 +12,26 @@ internal sealed class CommandLine
     public string? Screenshot { get; private set; }
 
     public const string Usage =
-        "usage: Tailwag [--headless] [--seconds S] [--data-dir DIR] [--lang NAME] [--screenshot FILE.png]";
+        "usage: Tailwag [--headless] [--seconds S] [--data-dir DIR] [--lang NAME] [--screenshot FILE.png] [--help]";
+
+    /// <summary>What --help prints: the usage line and a line for every option.</summary>
+    public const string Help = Usage + """
+
+
+        Plays Tailwag Clinic in a window.
+
+        options:
+          --headless           run without a window, on a simulated clock
+          --seconds S          stop after S seconds (a number, 0 or more); without it the game runs until closed
+          --data-dir DIR       keep saved progress and the log in DIR
+                               (default: $XDG_DATA_HOME/tailwag, else ~/.local/share/tailwag)
+          --lang NAME          the system language the first launch sees, such as English or Japanese
+          --screenshot FILE    save a PNG of the window to FILE when --seconds is over
+          --help, -h           print this help and exit
+        """;
+
+    /// <summary>True when the arguments asked for the help text.</summary>
+    public bool HelpWanted { get; private set; }
 
     /// <summary>Parses the arguments; null with a reason when they are not understood.</summary>
     public static CommandLine? Parse(string[] args, out string? error)
@@ -36,9 +55,10 @@ internal sealed class CommandLine
                     break;
                 case "--seconds":
                     var s = Value();
-                    if (s is null || !double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || seconds < 0 || double.IsNaN(seconds))
+                    if (s is null || !double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || !double.IsFinite(seconds) || seconds < 0)
                     {
-                        error = "--seconds needs a number of seconds";
+                        // Infinity parses as a number, but a run that never ends is the default already.
+                        error = "--seconds needs a number of seconds, 0 or more";
                         return null;
                     }
                     result.Seconds = seconds;
@@ -70,8 +90,8 @@ internal sealed class CommandLine
                     result.Screenshot = Path.GetFullPath(result.Screenshot);
                     break;
                 case "--help" or "-h":
-                    error = "";
-                    return null;
+                    result.HelpWanted = true;
+                    return result;
                 default:
                     error = $"unknown option '{args[i]}'";
                     return null;

@@ -8,15 +8,37 @@ using Tailwag.Platform.Raylib;
 var options = CommandLine.Parse(args, out var error);
 if (options is null)
 {
-    if (!string.IsNullOrEmpty(error))
-    {
-        Console.Error.WriteLine(error);
-    }
+    Console.Error.WriteLine(error);
     Console.Error.WriteLine(CommandLine.Usage);
-    return string.IsNullOrEmpty(error) ? 0 : 2;
+    return ExitCode.BadArguments;
+}
+if (options.HelpWanted)
+{
+    Console.Out.WriteLine(CommandLine.Help);
+    return ExitCode.Done;
 }
 
-var dataDirectory = options.DataDirectory ?? DataDirectories.Default();
+string? dataDirectory;
+string? saveProblem = null;
+try
+{
+    dataDirectory = options.DataDirectory ?? DataDirectories.Default();
+}
+catch (InvalidOperationException e)
+{
+    dataDirectory = null;
+    saveProblem = e.Message;
+}
+
+// Taken before anything is written there, so a second game never adds to the first one's log.
+using var dataLock = dataDirectory is null ? null : DataDirectoryLock.Take(dataDirectory);
+if (dataLock is { HeldElsewhere: true })
+{
+    Console.Error.WriteLine($"Tailwag Clinic is already running with its data in {dataDirectory}; close that game first, or give this one another --data-dir.");
+    return ExitCode.AlreadyRunning;
+}
+saveProblem ??= dataLock?.Problem;
+
 var language = options.Language ?? SystemLanguage.Detect();
 var memoryMegabytes = (int)Math.Min(int.MaxValue, GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024));
 
@@ -45,16 +67,26 @@ else
     {
         using var log = LogBook.ForDataDirectory(dataDirectory, echoToConsole: true);
         log.Write(LogLevel.Error, $"{e.Message}; --headless runs the game without a window");
-        return 1;
+        return ExitCode.NoWindow;
     }
     host = GameHost.Create(window, hostOptions);
 }
 
 using (host)
 {
-    Log.Info($"Tailwag Clinic starting ({(options.Headless ? "headless" : "window")}), data in {dataDirectory}");
+    using var stopSignals = StopSignals.Quit(host);
+    Log.Info($"Tailwag Clinic starting ({(options.Headless ? "headless" : "window")}), data in {dataDirectory ?? "memory only"}");
+    if (saveProblem is not null)
+    {
+        var where = dataDirectory is null ? "anywhere" : $"in {dataDirectory}";
+        Log.Warning($"Progress cannot be saved {where} ({saveProblem.TrimEnd('.')}); it is kept only until the game closes");
+    }
     host.Start("Main");
     host.Run(options.Seconds);
+    if (stopSignals.Received is { } signal)
+    {
+        Log.Info($"Quitting on {signal}");
+    }
     if (options.Screenshot is not null)
     {
         if (host.SaveScreenshot(options.Screenshot))
@@ -63,9 +95,10 @@ using (host)
         }
         else
         {
-            Log.Warning($"No screenshot: nothing is drawn {(options.Headless ? "headless" : "yet")}");
+            // The window has already logged why the file could not be written.
+            Log.Warning(options.Headless ? "No screenshot: nothing is drawn headless" : $"No screenshot saved to {options.Screenshot}");
         }
     }
     Log.Info($"Tailwag Clinic stopping after {host.Time:0.00} s");
 }
-return 0;
+return ExitCode.Done;

@@ -1,13 +1,21 @@
 using System.Globalization;
+using System.Text;
 
 namespace Tailwag.Engine.Core;
 
-/// <summary>The log of one engine instance: kept in memory, echoed to the console and appended to a file.</summary>
+/// <summary>
+/// The log of one engine instance: kept in memory, echoed to the console and appended to a file. Past
+/// <see cref="MaxFileBytes"/> the file is renamed with a ".1" suffix (replacing the older one) and starts afresh.
+/// </summary>
 public sealed class LogBook : IDisposable
 {
+    /// <summary>How large the log file may grow before it is rotated.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
     private const int MaxEntries = 20_000;
     private readonly List<LogEntry> _entries = new();
     private StreamWriter? _file;
+    private long _fileBytes;
 
     public LogBook(bool echoToConsole, string? filePath)
     {
@@ -17,7 +25,7 @@ public sealed class LogBook : IDisposable
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(filePath)!);
-                _file = new StreamWriter(new FileStream(filePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+                OpenFile(filePath);
                 FilePath = filePath;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -36,6 +44,9 @@ public sealed class LogBook : IDisposable
     /// <summary>True when some entry of this level contains the text.</summary>
     public bool Contains(string text, LogLevel? level = null) =>
         _entries.Exists(e => (level is null || e.Level == level) && e.Message.Contains(text, StringComparison.Ordinal));
+
+    /// <summary>The rotated-out previous log, beside <see cref="FilePath"/>.</summary>
+    public string? OldFilePath => FilePath is null ? null : FilePath + ".1";
 
     /// <summary>The log of a data directory, kept in its "tailwag.log"; in memory only when there is no directory.</summary>
     public static LogBook ForDataDirectory(string? dataDirectory, bool echoToConsole) =>
@@ -56,14 +67,37 @@ public sealed class LogBook : IDisposable
         {
             (level == LogLevel.Info ? Console.Out : Console.Error).WriteLine(line);
         }
+        if (_file is null)
+        {
+            return;
+        }
         try
         {
-            _file?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss} {line}");
+            var stamped = $"{DateTime.Now:yyyy-MM-dd HH:mm:ss} {line}";
+            _file.WriteLine(stamped);
+            _fileBytes += Encoding.UTF8.GetByteCount(stamped) + 1;
+            if (_fileBytes > MaxFileBytes)
+            {
+                _file.Dispose();
+                OpenFile(FilePath!);
+            }
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _file = null;
         }
+    }
+
+    /// <summary>Opens the file for appending, first moving it aside when it has grown too large.</summary>
+    private void OpenFile(string path)
+    {
+        if (File.Exists(path) && new FileInfo(path).Length > MaxFileBytes)
+        {
+            File.Move(path, path + ".1", overwrite: true);
+        }
+        var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+        _fileBytes = stream.Length;
+        _file = new StreamWriter(stream) { AutoFlush = true };
     }
 
     internal static string Format(LogLevel level, string message, double time) =>

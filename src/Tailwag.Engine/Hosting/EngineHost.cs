@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Security;
 using Tailwag.Engine.Core;
 using Tailwag.Engine.Input;
 using Tailwag.Engine.Storage;
@@ -51,11 +52,26 @@ public sealed class EngineHost : IDisposable
         return new EngineHost(platform, settings, store, log, options.Seed);
     }
 
-    /// <summary>The store of a data directory (or one in memory), reporting problems to the log.</summary>
-    public static KeyValueStore OpenStore(string? dataDirectory, LogBook log) =>
-        dataDirectory is null
-            ? KeyValueStore.InMemory()
-            : KeyValueStore.Open(dataDirectory, "prefs.json", message => log.Write(LogLevel.Warning, message, 0));
+    /// <summary>
+    /// The store of a data directory (or one in memory), reporting problems to the log. A directory whose
+    /// store cannot even be opened gives a store in memory, so the game still runs.
+    /// </summary>
+    public static KeyValueStore OpenStore(string? dataDirectory, LogBook log)
+    {
+        if (dataDirectory is null)
+        {
+            return KeyValueStore.InMemory();
+        }
+        try
+        {
+            return KeyValueStore.Open(dataDirectory, "prefs.json", message => log.Write(LogLevel.Warning, message, 0));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException or SecurityException)
+        {
+            log.Write(LogLevel.Error, $"Saved data in {dataDirectory} cannot be opened ({e.Message}); progress is kept in memory only", 0);
+            return KeyValueStore.InMemory();
+        }
+    }
 
     public EngineContext Context { get; }
 

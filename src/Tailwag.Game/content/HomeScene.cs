@@ -4,7 +4,10 @@ using Tailwag.Game.Home;
 
 namespace Tailwag.Game.Content;
 
-/// <summary>The Home screen: for now the clinic's front room with a button that opens a sample pop-up.</summary>
+/// <summary>
+/// The Home screen: for now the clinic's front room with a button that opens a sample pop-up, and a
+/// notice at the top while progress cannot be saved.
+/// </summary>
 public static class HomeScene
 {
     public static void Build()
@@ -24,6 +27,9 @@ public static class HomeScene
         UiKit.Image(card, Palette.Card, UiKit.Rounded(40));
         UiKit.Label(UiKit.Centered(card, "Title", new Vector2(0, 30), new Vector2(480, 90)), "Tailwag Clinic", 62, Palette.Ink);
         UiKit.Label(UiKit.Centered(card, "Subtitle", new Vector2(0, -48), new Vector2(480, 50)), "Home", 34, Palette.Cocoa);
+
+        var notice = UiKit.Centered(canvas.Transform, "Save Notice", new Vector2(0, 476), new Vector2(520, 58));
+        notice.GameObject.AddComponent<SaveNotice>().m_Badge = UiKit.Badge(notice, "Badge", "Progress can't be saved on this computer", Palette.Peach, Palette.Ink).GameObject;
 
         var open = UiKit.Button(canvas.Transform, "Sample Button", "Open sample", new Vector2(0, -60), new Vector2(380, 110), Palette.SkyDeep);
         open.OnClick.AddListener(controller.OnSampleButtonTap);

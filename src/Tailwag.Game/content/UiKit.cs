@@ -109,6 +109,16 @@ public static class UiKit
         return button;
     }
 
+    /// <summary>A small rounded badge filling its parent, with one line of text; it starts hidden.</summary>
+    public static RectTransform Badge(Transform parent, string name, string text, Color color, Color textColor)
+    {
+        var rect = Stretch(parent, name);
+        Image(rect, color, Rounded(24));
+        Label(Stretch(rect, "Text", 8f), text, 22, textColor);
+        rect.GameObject.SetActive(false);
+        return rect;
+    }
+
     /// <summary>A paw print drawn from a pad and four toes.</summary>
     public static RectTransform Paw(Transform parent, string name, Vector2 position, float size, Color color)
     {

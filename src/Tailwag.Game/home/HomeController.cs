@@ -23,6 +23,14 @@ public sealed class HomeController : Controller
         Log.Info($"Home opened ({m_Data.sceneType}, level {m_Data.level.levelId})");
     }
 
+    /// <summary>Home is the bottom of the stack: the back key must not close it and leave nothing on screen.</summary>
+    public override void OnKeyBack() => AskToQuit();
+
+    /// <summary>Where the back key on Home asks whether to quit; until that pop-up exists, Home just stays.</summary>
+    private void AskToQuit()
+    {
+    }
+
     /// <summary>The sample button: opens a small pop-up over Home.</summary>
     public void OnSampleButtonTap() => Manager.Add(SamplePopupController.SAMPLE_POPUP_SCENE_NAME, "Opened from Home");
 }

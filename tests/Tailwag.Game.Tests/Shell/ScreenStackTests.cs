@@ -125,7 +125,7 @@ public class ScreenStackTests
     public void ClosingTheBaseScreenEmptiesTheStackAndTheBackKeyThenDoesNothing()
     {
         using var host = AtHome();
-        host.PressKey(KeyCode.Escape);
+        Manager.Close();
         host.StepUntil(() => Manager.stackCount == 0, "the base screen to close");
         host.Step(2);
         Assert.Empty(host.LoadedScenes);

@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using Tailwag.Testing;
 
 namespace Tailwag.Game.Tests.Window;
 
@@ -9,38 +9,21 @@ public sealed class WindowTests(VirtualDisplay display) : IClassFixture<VirtualD
     public async Task TheWindowShowsTheHomeScreenAfterTheBootFade()
     {
         Assert.True(display.Problem is null, display.Problem);
-        var work = Path.Combine(Path.GetTempPath(), "tailwag-window-" + Guid.NewGuid().ToString("N"));
-        var shot = Path.Combine(work, "home.png");
-        try
-        {
-            var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "Tailwag.dll"), "--seconds", "1.6", "--screenshot", shot, "--data-dir", Path.Combine(work, "data") })
-            {
-                start.ArgumentList.Add(arg);
-            }
-            start.Environment["DISPLAY"] = display.Name;
-            using var process = Process.Start(start)!;
-            var errors = process.StandardError.ReadToEndAsync();
-            var output = await process.StandardOutput.ReadToEndAsync();
-            Assert.True(process.WaitForExit(120_000), "the game did not stop");
-            Assert.True(process.ExitCode == 0, $"exit code {process.ExitCode}\n{output}\n{await errors}");
-            Assert.Contains("Scene loaded: Home (Single)", output);
+        using var work = new TempDirectory("tailwag-window");
+        var shot = work["home.png"];
+        var run = await GameProcess.RunAsync(
+            ["--seconds", "1.6", "--screenshot", shot, "--data-dir", work["data"]],
+            new Dictionary<string, string?> { ["DISPLAY"] = display.Name });
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("Scene loaded: Home (Single)", run.Output);
 
-            var picture = PngPicture.Read(shot);
-            Assert.Equal((540, 960), (picture.Width, picture.Height));
-            // Points chosen away from text and corners; the fade is over, so the colours are pure.
-            AssertColour(picture, 20, 60, "#CDEFE3", "the mint background");
-            AssertColour(picture, 270, 145, "#FFFDF9", "the title card");
-            AssertColour(picture, 130, 531, "#3F8FD9", "the sample button");
-            AssertColour(picture, 270, 940, "#8FD8C0", "the floor");
-        }
-        finally
-        {
-            if (Directory.Exists(work))
-            {
-                Directory.Delete(work, true);
-            }
-        }
+        var picture = PngPicture.Read(shot);
+        Assert.Equal((540, 960), (picture.Width, picture.Height));
+        // Points chosen away from text and corners; the fade is over, so the colours are pure.
+        AssertColour(picture, 20, 60, "#CDEFE3", "the mint background");
+        AssertColour(picture, 270, 145, "#FFFDF9", "the title card");
+        AssertColour(picture, 130, 531, "#3F8FD9", "the sample button");
+        AssertColour(picture, 270, 940, "#8FD8C0", "the floor");
     }
 
     private static void AssertColour(PngPicture picture, int x, int y, string hex, string what)
