@@ -25,7 +25,6 @@ public sealed class RaylibPlatform : IPlatform
     private EngineContext? _context;
     private FontLibrary? _fonts;
     private UIRenderer? _ui;
-    private TextMeasurer? _measure;
     private bool _open;
     private bool _drawing;
     private int _appliedFrameRate = -1;
@@ -74,8 +73,7 @@ public sealed class RaylibPlatform : IPlatform
         var assets = context.Settings.AssetsDirectory;
         _fonts = FontLibrary.Load(Path.Combine(assets, "Fonts"), DataTexts(Path.Combine(assets, "Data")));
         _ui = new UIRenderer(_fonts);
-        _measure = _fonts.Measure;
-        Label.Measure = _measure;
+        context.SetService<TextMeasurer>(_fonts.Measure);
         ApplyFrameRate();
         _lastFrameTime = GetTime();
     }
@@ -227,16 +225,12 @@ public sealed class RaylibPlatform : IPlatform
         return new Raylib_cs.Color((byte)MathF.Round(c.r * 255f), (byte)MathF.Round(c.g * 255f), (byte)MathF.Round(c.b * 255f), (byte)MathF.Round(c.a * 255f));
     }
 
-    /// <summary>Releases textures and fonts, gives labels back the engine's estimate, and closes the window.</summary>
+    /// <summary>Releases textures and fonts and closes the window.</summary>
     public void Dispose()
     {
         if (!_open)
         {
             return;
-        }
-        if (Label.Measure == _measure)
-        {
-            Label.Measure = Label.MeasureByCharacterCount;
         }
         _ui?.Dispose();
         _fonts?.Dispose();
