@@ -30,6 +30,7 @@ public sealed class RaylibPlatform : IPlatform
     private int _appliedFrameRate = -1;
     private double _lastFrameTime;
     private int _frame;
+    private bool _presentedDrawnFrame;
 
     /// <summary>Opens the window at once (so its size is real from the start); fails when there is no display.</summary>
     public RaylibPlatform(int width = 540, int height = 960, string title = "Tailwag Clinic")
@@ -102,7 +103,20 @@ public sealed class RaylibPlatform : IPlatform
             BeginDrawing();
         }
         EndDrawing();
+        if (_drawing && !_presentedDrawnFrame)
+        {
+            _presentedDrawnFrame = true;
+            LogFirstFrame();
+        }
         _drawing = false;
+    }
+
+    /// <summary>How long the player waited for the game to show: launch to the first drawn frame on screen.</summary>
+    private static void LogFirstFrame()
+    {
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        var waited = DateTime.Now - self.StartTime;
+        Log.Info($"First frame drawn after {waited.TotalMilliseconds:F0} ms");
     }
 
     /// <summary>Draws the current state once more and saves it as a PNG at the full path given.</summary>
