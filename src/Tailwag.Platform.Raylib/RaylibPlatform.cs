@@ -72,7 +72,7 @@ public sealed class RaylibPlatform : IPlatform
     {
         _context = context;
         var assets = context.Settings.AssetsDirectory;
-        _fonts = FontLibrary.Load(Path.Combine(assets, "Fonts"), DataTexts(Path.Combine(assets, "Data")));
+        _fonts = FontLibrary.Load(Path.Combine(assets, "Fonts"));
         _ui = new UIRenderer(_fonts);
         context.SetService<TextMeasurer>(_fonts.Measure);
         ApplyFrameRate();
@@ -82,10 +82,6 @@ public sealed class RaylibPlatform : IPlatform
     public (double Delta, double RealTime) BeginFrame()
     {
         _frame++;
-        if (_fonts is not null)
-        {
-            _fonts.Frame = _frame;
-        }
         ApplyFrameRate();
         var now = GetTime();
         var delta = now - _lastFrameTime;
@@ -207,29 +203,6 @@ public sealed class RaylibPlatform : IPlatform
         {
             SetTargetFPS(wanted);
             _appliedFrameRate = wanted;
-        }
-    }
-
-    /// <summary>The content tables' texts, so the characters of every language are in the atlases from the start.</summary>
-    private static IEnumerable<string> DataTexts(string directory)
-    {
-        if (!Directory.Exists(directory))
-        {
-            yield break;
-        }
-        foreach (var file in Directory.EnumerateFiles(directory, "*.json", SearchOption.AllDirectories))
-        {
-            string text;
-            try
-            {
-                text = File.ReadAllText(file);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Log.Warning($"Font preload skips {file} ({e.Message})");
-                continue;
-            }
-            yield return text;
         }
     }
 

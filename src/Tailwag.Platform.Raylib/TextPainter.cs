@@ -49,7 +49,7 @@ internal sealed class TextPainter(FontLibrary fonts, QuadPainter quads)
     {
         var face = g.Glyph.Face!;
         var info = face.Glyph(g.Glyph.Index);
-        var rec = face.Rec(g.Glyph.Index);
+        var rec = info.Rec;
         if (rec.Width <= 0f || rec.Height <= 0f)
         {
             return;
