@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text;
 using Raylib_cs;
 using Tailwag.Engine.Core;
@@ -98,41 +99,48 @@ internal sealed unsafe class FontFace : IDisposable
     /// <summary>Rasterises the codepoints not asked about before that the face has, into its atlas, and uploads them.</summary>
     public void Add(IEnumerable<int> codepoints)
     {
-        var fresh = codepoints.Where(_asked.Add).ToArray();
-        if (fresh.Length == 0 || _data is null || _atlas is null)
+        var fresh = new List<int>();
+        foreach (var codepoint in codepoints)
+        {
+            if (_asked.Add(codepoint))
+            {
+                fresh.Add(codepoint);
+            }
+        }
+        if (fresh.Count == 0 || _data is null || _atlas is null)
         {
             return;
         }
         GlyphInfo* glyphs;
         using (new QuietRaylib())
         fixed (byte* data = _data)
-        fixed (int* wanted = fresh)
+        fixed (int* wanted = CollectionsMarshal.AsSpan(fresh))
         {
-            glyphs = LoadFontData(data, _data.Length, BaseSize, wanted, fresh.Length, FontType.Default);
+            glyphs = LoadFontData(data, _data.Length, BaseSize, wanted, fresh.Count, FontType.Default);
         }
         if (glyphs is null)
         {
-            Log.Error($"Font {Name}: {fresh.Length} glyphs could not be rasterised");
+            Log.Error($"Font {Name}: {fresh.Count} glyphs could not be rasterised");
             return;
         }
-        for (var i = 0; i < fresh.Length; i++)
+        for (var i = 0; i < fresh.Count; i++)
         {
             // raylib keeps a slot for every codepoint asked for; the ones the face lacks come back empty.
             ref readonly var info = ref glyphs[i];
-            if (info.Image.Width <= 0 && info.AdvanceX <= 0)
+            if (info.Value <= 0 || (info.Image.Width <= 0 && info.AdvanceX <= 0))
             {
                 continue;
             }
             var rec = default(Rectangle);
-            var hasPicture = info.Image.Data is not null && info.Image.Width > 0 && info.Image.Height > 0 && !IsSpace(fresh[i]);
+            var hasPicture = info.Image.Data is not null && info.Image.Width > 0 && info.Image.Height > 0 && !IsSpace(info.Value);
             if (hasPicture && !_atlas.TryAdd((byte*)info.Image.Data, info.Image.Width, info.Image.Height, GlyphPadding, out rec))
             {
                 continue;
             }
-            _glyphIndex[fresh[i]] = _glyphs.Count;
+            _glyphIndex[info.Value] = _glyphs.Count;
             _glyphs.Add(new FaceGlyph(info.OffsetX, info.OffsetY, info.AdvanceX != 0 ? info.AdvanceX : rec.Width, rec));
         }
-        UnloadFontData(glyphs, fresh.Length);
+        UnloadFontData(glyphs, fresh.Count);
         _atlas.Upload();
     }
 
