@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Tailwag.Engine.Core;
 using static Raylib_cs.Raylib;
@@ -143,11 +144,9 @@ internal sealed unsafe class GlyphAtlas : IDisposable
 
     private static byte[] NewPixels(int width, int height)
     {
-        var pixels = new byte[width * height * 2];
-        for (var i = 0; i < pixels.Length; i += 2)
-        {
-            pixels[i] = 255;
-        }
+        var pixels = GC.AllocateUninitializedArray<byte>(width * height * 2);
+        // White with no coverage, a pixel (two bytes) at a time.
+        MemoryMarshal.Cast<byte, ushort>(pixels.AsSpan()).Fill(BitConverter.IsLittleEndian ? (ushort)0x00FF : (ushort)0xFF00);
         return pixels;
     }
 
