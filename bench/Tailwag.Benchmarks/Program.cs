@@ -10,6 +10,7 @@ public static class Program
         FrameLoopBenchmark.Run(quick);
         UnloadBenchmark.Run(quick);
         StoreBenchmark.Run(quick);
+        FirstFrameBenchmark.Run(quick);
         return 0;
     }
 }

@@ -1,14 +1,13 @@
 using System.Numerics;
 using System.Text;
 using Tailwag.Engine.Core;
-using Tailwag.Engine.UI;
 
 namespace Tailwag.Platform.Raylib;
 
 /// <summary>
 /// The shipped fonts: a rounded face for Latin and Cyrillic (regular and bold) and a fallback face for
-/// Japanese, Chinese and Korean. Atlases hold the common European ranges from the start plus every
-/// character text has brought since; new characters are added at most once per frame.
+/// Japanese, Chinese and Korean. Nothing is rasterised up front: a character joins the atlases the first
+/// time text needs it, and the large fallback file is only read once a character the rounded face lacks turns up.
 /// </summary>
 internal sealed class FontLibrary : IDisposable
 {
@@ -21,27 +20,24 @@ internal sealed class FontLibrary : IDisposable
 
     private readonly FontFace _regular;
     private readonly FontFace? _bold;
-    private readonly FontFace? _fallback;
+    private readonly string _fallbackPath;
+    private FontFace? _fallback;
+    private bool _fallbackOpened;
     private readonly HashSet<int> _seen = new();
     private readonly HashSet<int> _pending = new();
-    private int _flushedFrame = int.MinValue;
 
-    private FontLibrary(FontFace regular, FontFace? bold, FontFace? fallback)
+    private FontLibrary(FontFace regular, FontFace? bold, string fallbackPath)
     {
         _regular = regular;
         _bold = bold;
-        _fallback = fallback;
+        _fallbackPath = fallbackPath;
     }
 
-    /// <summary>The frame being drawn; atlases are rebuilt at most once for each value.</summary>
-    public int Frame { get; set; }
-
     /// <summary>
-    /// Opens the faces in a fonts directory and builds atlases for ASCII, Latin-1, Latin Extended-A and
-    /// Cyrillic, plus <paramref name="extraText"/>. A missing file is logged; without the regular face
-    /// text falls back to raylib's built-in font.
+    /// Opens the Latin faces in a fonts directory; the fallback face waits until it is needed. A missing
+    /// file is logged; without the regular face text falls back to raylib's built-in font.
     /// </summary>
-    public static FontLibrary Load(string directory, IEnumerable<string> extraText)
+    public static FontLibrary Load(string directory)
     {
         var regular = FontFace.Open(Path.Combine(directory, RegularFile), AtlasSize);
         if (regular is null)
@@ -51,20 +47,13 @@ internal sealed class FontLibrary : IDisposable
         var library = new FontLibrary(
             regular ?? FontFace.RaylibDefault(),
             FontFace.Open(Path.Combine(directory, BoldFile), AtlasSize),
-            FontFace.Open(Path.Combine(directory, FallbackFile), AtlasSize));
-        library.RequireRange(0x20, 0x7E);
-        library.RequireRange(0xA0, 0xFF);
-        library.RequireRange(0x100, 0x17F);
-        library.RequireRange(0x400, 0x4FF);
-        foreach (var text in extraText)
-        {
-            library.Require(text);
-        }
-        library.Flush();
+            Path.Combine(directory, FallbackFile));
+        // What a character no face has draws as: it joins with the first text.
+        library.Require("?");
         return library;
     }
 
-    /// <summary>Notes every character of a text; unseen ones are probed and rasterised at the next flush.</summary>
+    /// <summary>Notes every character of a text; unseen ones are rasterised at the next flush.</summary>
     public void Require(string? text)
     {
         if (string.IsNullOrEmpty(text))
@@ -80,25 +69,21 @@ internal sealed class FontLibrary : IDisposable
         }
     }
 
-    /// <summary>Adds the characters noted since the last flush to the atlases, unless this frame already did.</summary>
+    /// <summary>Adds the characters noted since the last flush to the atlases of the faces that have them.</summary>
     public void Flush()
     {
-        if (_pending.Count == 0 || Frame == _flushedFrame)
+        if (_pending.Count == 0)
         {
             return;
         }
-        _flushedFrame = Frame;
-        _regular.Probe(_pending);
-        _bold?.Probe(_pending);
-        if (_fallback is not null)
+        _regular.Add(_pending);
+        _bold?.Add(_pending);
+        var missing = _pending.Where(c => !_regular.Has(c) && !IsLayoutOnly(c)).ToArray();
+        if (missing.Length > 0 && OpenFallback() is { } fallback)
         {
-            var missing = _pending.Where(c => !_regular.Has(c)).ToArray();
-            _fallback.Probe(missing);
+            fallback.Add(missing);
         }
         _pending.Clear();
-        _regular.RebuildIfDirty();
-        _bold?.RebuildIfDirty();
-        _fallback?.RebuildIfDirty();
     }
 
     /// <summary>
@@ -131,11 +116,6 @@ internal sealed class FontLibrary : IDisposable
         {
             return new GlyphRef(null, -1, 0f, false);
         }
-        if (_pending.Contains(codepoint))
-        {
-            // Rasterised next frame: keep its room so the line does not jump, draw nothing meanwhile.
-            return new GlyphRef(null, -1, TextBreaking.IsWide(codepoint) ? 1f : 0.5f, false);
-        }
         var fallback = _regular.FallbackGlyph;
         return fallback >= 0
             ? new GlyphRef(_regular, fallback, _regular.AdvanceEm(fallback), bold)
@@ -159,16 +139,19 @@ internal sealed class FontLibrary : IDisposable
     /// <summary>The distance from a line's top to its baseline for a face, as a fraction of the size.</summary>
     public float AscentOf(FontFace? face) => (face ?? _regular).Ascent;
 
-    private void RequireRange(int first, int last)
+    private FontFace? OpenFallback()
     {
-        for (var c = first; c <= last; c++)
+        if (!_fallbackOpened)
         {
-            if (_seen.Add(c))
-            {
-                _pending.Add(c);
-            }
+            _fallbackOpened = true;
+            _fallback = FontFace.Open(_fallbackPath, AtlasSize);
         }
+        return _fallback;
     }
+
+    // Characters that only take room or shape text: no face needs to be opened for them.
+    private static bool IsLayoutOnly(int codepoint) =>
+        !Rune.IsValid(codepoint) || Rune.IsWhiteSpace(new Rune(codepoint)) || Rune.IsControl(new Rune(codepoint)) || IsFormat(codepoint);
 
     private static bool IsFormat(int codepoint) =>
         Rune.IsValid(codepoint) && Rune.GetUnicodeCategory(new Rune(codepoint)) == System.Globalization.UnicodeCategory.Format;

@@ -25,12 +25,12 @@ public sealed class RaylibPlatform : IPlatform
     private EngineContext? _context;
     private FontLibrary? _fonts;
     private UIRenderer? _ui;
-    private TextMeasurer? _measure;
     private bool _open;
     private bool _drawing;
     private int _appliedFrameRate = -1;
     private double _lastFrameTime;
     private int _frame;
+    private bool _presentedDrawnFrame;
 
     /// <summary>Opens the window at once (so its size is real from the start); fails when there is no display.</summary>
     public RaylibPlatform(int width = 540, int height = 960, string title = "Tailwag Clinic")
@@ -77,10 +77,9 @@ public sealed class RaylibPlatform : IPlatform
     {
         _context = context;
         var assets = context.Settings.AssetsDirectory;
-        _fonts = FontLibrary.Load(Path.Combine(assets, "Fonts"), DataTexts(Path.Combine(assets, "Data")));
+        _fonts = FontLibrary.Load(Path.Combine(assets, "Fonts"));
         _ui = new UIRenderer(_fonts);
-        _measure = _fonts.Measure;
-        Label.Measure = _measure;
+        context.SetService<TextMeasurer>(_fonts.Measure);
         ApplyFrameRate();
         _lastFrameTime = GetTime();
     }
@@ -88,10 +87,6 @@ public sealed class RaylibPlatform : IPlatform
     public (double Delta, double RealTime) BeginFrame()
     {
         _frame++;
-        if (_fonts is not null)
-        {
-            _fonts.Frame = _frame;
-        }
         ApplyFrameRate();
         var now = GetTime();
         var delta = now - _lastFrameTime;
@@ -109,7 +104,20 @@ public sealed class RaylibPlatform : IPlatform
             BeginDrawing();
         }
         EndDrawing();
+        if (_drawing && !_presentedDrawnFrame)
+        {
+            _presentedDrawnFrame = true;
+            LogFirstFrame();
+        }
         _drawing = false;
+    }
+
+    /// <summary>How long the player waited for the game to show: launch to the first drawn frame on screen.</summary>
+    private static void LogFirstFrame()
+    {
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        var waited = DateTime.Now - self.StartTime;
+        Log.Info($"First frame drawn after {waited.TotalMilliseconds:F0} ms");
     }
 
     /// <summary>Draws the current state once more and saves it as a PNG at the full path given.</summary>
@@ -203,45 +211,18 @@ public sealed class RaylibPlatform : IPlatform
         }
     }
 
-    /// <summary>The content tables' texts, so the characters of every language are in the atlases from the start.</summary>
-    private static IEnumerable<string> DataTexts(string directory)
-    {
-        if (!Directory.Exists(directory))
-        {
-            yield break;
-        }
-        foreach (var file in Directory.EnumerateFiles(directory, "*.json", SearchOption.AllDirectories))
-        {
-            string text;
-            try
-            {
-                text = File.ReadAllText(file);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Log.Warning($"Font preload skips {file} ({e.Message})");
-                continue;
-            }
-            yield return text;
-        }
-    }
-
     private static Raylib_cs.Color ToRaylib(Color color)
     {
         var c = color.Saturated;
         return new Raylib_cs.Color((byte)MathF.Round(c.r * 255f), (byte)MathF.Round(c.g * 255f), (byte)MathF.Round(c.b * 255f), (byte)MathF.Round(c.a * 255f));
     }
 
-    /// <summary>Releases textures and fonts, gives labels back the engine's estimate, and closes the window.</summary>
+    /// <summary>Releases textures and fonts and closes the window.</summary>
     public void Dispose()
     {
         if (!_open)
         {
             return;
-        }
-        if (Label.Measure == _measure)
-        {
-            Label.Measure = Label.MeasureByCharacterCount;
         }
         _ui?.Dispose();
         _fonts?.Dispose();

@@ -5,15 +5,21 @@ using Tailwag.Engine.UI;
 namespace Tailwag.Platform.Raylib;
 
 /// <summary>
-/// Lays out a text draw item inside its rectangle: styled runs become glyphs, glyphs wrap into lines
-/// at spaces (or between CJK characters), and lines are aligned per the item's anchor. Buffers are reused.
+/// Lays out a text draw item inside its rectangle: styled runs become glyphs measured with the faces that
+/// draw them, the engine's line breaking wraps them, and lines are aligned per the item's anchor. Buffers are reused.
 /// </summary>
 internal sealed class TextLayouter(FontLibrary fonts)
 {
-    private readonly List<LaidGlyph> _glyphs = new();
+    private readonly List<TextGlyph> _glyphs = new();
+    private readonly List<LaidGlyph> _styles = new();
+    private readonly List<TextLineSpan> _spans = new();
     private readonly List<TextLine> _lines = new();
 
-    public Span<LaidGlyph> Glyphs => CollectionsMarshal.AsSpan(_glyphs);
+    /// <summary>Every character's codepoint and place on its line.</summary>
+    public Span<TextGlyph> Glyphs => CollectionsMarshal.AsSpan(_glyphs);
+
+    /// <summary>Every character's face glyph and style, in the order of <see cref="Glyphs"/>.</summary>
+    public Span<LaidGlyph> Styles => CollectionsMarshal.AsSpan(_styles);
 
     public Span<TextLine> Lines => CollectionsMarshal.AsSpan(_lines);
 
@@ -21,6 +27,7 @@ internal sealed class TextLayouter(FontLibrary fonts)
     public void Layout(in UIDrawItem item, float width, float height)
     {
         _glyphs.Clear();
+        _styles.Clear();
         _lines.Clear();
         if (item.Runs is { } runs)
         {
@@ -34,7 +41,11 @@ internal sealed class TextLayouter(FontLibrary fonts)
         {
             Add(item.Text, item.Color, item.FontSize, false, false);
         }
-        BreakLines(item.Wrap ? width : float.PositiveInfinity, item.FontSize);
+        TextLayout.BreakLines(Glyphs, item.Wrap ? width : float.PositiveInfinity, item.FontSize, _spans);
+        foreach (var span in _spans)
+        {
+            _lines.Add(new TextLine(span) { Ascent = AscentOf(span) });
+        }
         Place(item.Alignment, width, height, item.LineSpacing > 0f ? item.LineSpacing : 1f);
     }
 
@@ -47,101 +58,25 @@ internal sealed class TextLayouter(FontLibrary fonts)
         foreach (var rune in text.EnumerateRunes())
         {
             var glyph = rune.Value == '\n' ? default : fonts.Resolve(rune.Value, bold);
-            _glyphs.Add(new LaidGlyph
-            {
-                Glyph = glyph,
-                Codepoint = rune.Value,
-                Color = color,
-                Size = size,
-                Italic = italic,
-                Advance = glyph.AdvanceEm * size,
-            });
+            _glyphs.Add(new TextGlyph { Codepoint = rune.Value, Advance = glyph.AdvanceEm * size, Height = size });
+            _styles.Add(new LaidGlyph { Glyph = glyph, Color = color, Size = size, Italic = italic });
         }
     }
 
-    private void BreakLines(float maxWidth, float fontSize)
+    private float AscentOf(TextLineSpan span)
     {
         var glyphs = Glyphs;
-        var start = 0;
-        var x = 0f;
-        var lastBreak = -1; // a line may end after this glyph
-        for (var i = 0; i < glyphs.Length; i++)
+        var styles = Styles;
+        var ascent = 0f;
+        for (var i = span.Start; i < span.End; i++)
         {
-            ref var g = ref glyphs[i];
-            if (g.IsNewLine)
+            if (!glyphs[i].IsNewLine)
             {
-                EndLine(start, i, fontSize);
-                start = i + 1;
-                x = 0f;
-                lastBreak = -1;
-                continue;
-            }
-            if (i > start && TextBreaking.CanBreakBetween(glyphs[i - 1].Codepoint, g.Codepoint))
-            {
-                lastBreak = i - 1;
-            }
-            // Spaces may hang past the edge; anything else wraps once the line has something on it.
-            if (x + g.Advance > maxWidth && i > start && !g.IsSpace)
-            {
-                var breakAt = lastBreak >= start ? lastBreak + 1 : i;
-                EndLine(start, breakAt, fontSize);
-                start = breakAt;
-                x = 0f;
-                lastBreak = -1;
-                for (var k = start; k < i; k++)
-                {
-                    if (k > start && TextBreaking.CanBreakBetween(glyphs[k - 1].Codepoint, glyphs[k].Codepoint))
-                    {
-                        lastBreak = k - 1;
-                    }
-                    glyphs[k].X = x;
-                    x += glyphs[k].Advance;
-                    if (glyphs[k].IsSpace)
-                    {
-                        lastBreak = k;
-                    }
-                }
-                if (i > start && TextBreaking.CanBreakBetween(glyphs[i - 1].Codepoint, g.Codepoint))
-                {
-                    lastBreak = i - 1;
-                }
-            }
-            g.X = x;
-            x += g.Advance;
-            if (g.IsSpace)
-            {
-                lastBreak = i;
+                ascent = MathF.Max(ascent, fonts.AscentOf(styles[i].Glyph.Face) * styles[i].Size);
             }
         }
-        EndLine(start, glyphs.Length, fontSize);
-    }
-
-    private void EndLine(int start, int end, float fontSize)
-    {
-        var glyphs = Glyphs;
-        var visibleEnd = end;
-        while (visibleEnd > start && (glyphs[visibleEnd - 1].IsSpace || glyphs[visibleEnd - 1].IsNewLine))
-        {
-            visibleEnd--;
-        }
-        var width = visibleEnd > start ? glyphs[visibleEnd - 1].X + glyphs[visibleEnd - 1].Advance : 0f;
-        var line = new TextLine(start, end, width);
-        for (var i = start; i < end; i++)
-        {
-            ref readonly var g = ref glyphs[i];
-            if (g.IsNewLine)
-            {
-                continue;
-            }
-            line.Height = MathF.Max(line.Height, g.Size);
-            line.Ascent = MathF.Max(line.Ascent, fonts.AscentOf(g.Glyph.Face) * g.Size);
-        }
-        if (line.Height <= 0f)
-        {
-            line.Height = fontSize;
-            line.Ascent = fonts.AscentOf(null) * fontSize;
-        }
-        _lines.Add(line);
+        // An empty line sits where a line of the main face as tall would.
+        return ascent > 0f ? ascent : fonts.AscentOf(null) * span.Height;
     }
 
     private void Place(TextAnchor alignment, float width, float height, float lineSpacing)
@@ -150,7 +85,7 @@ internal sealed class TextLayouter(FontLibrary fonts)
         var blockHeight = 0f;
         for (var i = 0; i < lines.Length; i++)
         {
-            blockHeight += i == 0 ? lines[i].Height : lines[i].Height * lineSpacing;
+            blockHeight += i == 0 ? lines[i].Span.Height : lines[i].Span.Height * lineSpacing;
         }
         var top = alignment switch
         {
@@ -169,10 +104,10 @@ internal sealed class TextLayouter(FontLibrary fonts)
             ref var line = ref lines[i];
             if (i > 0)
             {
-                top -= line.Height * lineSpacing;
+                top -= line.Span.Height * lineSpacing;
             }
             line.Baseline = top - line.Ascent;
-            line.Left = (width - line.Width) * horizontal;
+            line.Left = (width - line.Span.Width) * horizontal;
         }
     }
 }

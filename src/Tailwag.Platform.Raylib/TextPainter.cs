@@ -24,20 +24,22 @@ internal sealed class TextPainter(FontLibrary fonts, QuadPainter quads)
         }
         _layouter.Layout(item, frame.Width, frame.Height);
         var glyphs = _layouter.Glyphs;
+        var styles = _layouter.Styles;
         foreach (ref readonly var line in _layouter.Lines)
         {
-            for (var i = line.Start; i < line.End; i++)
+            for (var i = line.Span.Start; i < line.Span.End; i++)
             {
-                ref readonly var g = ref glyphs[i];
+                ref readonly var g = ref styles[i];
                 if (g.Glyph.Face is null || g.Color.a <= 0f)
                 {
                     continue;
                 }
-                DrawGlyph(frame, g, line.Left + g.X, line.Baseline);
+                var penX = line.Left + glyphs[i].X;
+                DrawGlyph(frame, g, penX, line.Baseline);
                 if (g.Glyph.FakeBold)
                 {
                     // A second pass one pixel over thickens the strokes well enough for a face without a bold cut.
-                    DrawGlyph(frame, g, line.Left + g.X + MathF.Max(1f, g.Size / 48f), line.Baseline);
+                    DrawGlyph(frame, g, penX + MathF.Max(1f, g.Size / 48f), line.Baseline);
                 }
             }
         }
@@ -47,7 +49,7 @@ internal sealed class TextPainter(FontLibrary fonts, QuadPainter quads)
     {
         var face = g.Glyph.Face!;
         var info = face.Glyph(g.Glyph.Index);
-        var rec = face.Rec(g.Glyph.Index);
+        var rec = info.Rec;
         if (rec.Width <= 0f || rec.Height <= 0f)
         {
             return;

@@ -4,7 +4,8 @@ namespace Tailwag.Engine.UI;
 
 /// <summary>
 /// Text drawn inside the rectangle, optionally with rich-text tags. The platform draws it with real font
-/// metrics; for layout the label measures itself through <see cref="Measure"/>.
+/// metrics; for layout the label measures itself with the <see cref="TextMeasurer"/> its engine has as a
+/// service (the window registers its fonts' one), else with <see cref="MeasureByCharacterCount"/>.
 /// </summary>
 public class Label : Graphic
 {
@@ -14,13 +15,7 @@ public class Label : Graphic
     private string _plainText = "";
     private IReadOnlyList<TextRun>? _runs;
 
-    /// <summary>
-    /// Measures one line of text for layout. The default assumes every character is half the font size wide
-    /// and a line is the font size tall; the window platform replaces it with its font's metrics.
-    /// </summary>
-    public static TextMeasurer Measure { get; set; } = MeasureByCharacterCount;
-
-    /// <summary>The default <see cref="Measure"/>: 0.5 × size per character, one size per line.</summary>
+    /// <summary>The measure of an engine without fonts: 0.5 × size per character, one size per line.</summary>
     public static Vector2 MeasureByCharacterCount(string text, float fontSize) => new(0.5f * fontSize * text.Length, fontSize);
 
     /// <summary>The text as written, tags included.</summary>
@@ -87,7 +82,8 @@ public class Label : Graphic
     public Vector2 GetPreferredSize(float maxWidth = float.PositiveInfinity)
     {
         Parse();
-        return TextLayout.Measure(_runs, _plainText, FontSize, LineSpacing, WrapText ? maxWidth : float.PositiveInfinity);
+        var measure = GameObject.Context.GetService<TextMeasurer>() ?? MeasureByCharacterCount;
+        return TextLayout.Measure(_runs, _plainText, FontSize, LineSpacing, WrapText ? maxWidth : float.PositiveInfinity, measure);
     }
 
     /// <summary>Sizes the rectangle to the unwrapped text.</summary>

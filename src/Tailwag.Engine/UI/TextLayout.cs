@@ -1,118 +1,140 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Tailwag.Engine.UI;
 
 /// <summary>
-/// Greedy word wrapping over styled runs, measured with <see cref="Label.Measure"/>: enough for layout.
-/// Lines break where <see cref="TextBreaking"/> allows, as the window breaks them when it draws.
+/// Greedy line breaking over measured characters: the one wrapping rule shared by label layout and the
+/// window's text drawing, so measured and drawn lines agree.
 /// </summary>
+/// <remarks>
+/// A line may break after a space or where <see cref="TextBreaking"/> allows between two characters;
+/// style tags never add a place to break. A word wider than the line breaks between its characters.
+/// Spaces may hang past the edge and do not count towards a line's width.
+/// </remarks>
 internal static class TextLayout
 {
-    public static Vector2 Measure(IReadOnlyList<TextRun>? runs, string plainText, float fontSize, float lineSpacing, float maxWidth)
+    /// <summary>The size of the text measured with <paramref name="measure"/>, wrapped at <paramref name="maxWidth"/>.</summary>
+    public static Vector2 Measure(IReadOnlyList<TextRun>? runs, string plainText, float fontSize, float lineSpacing, float maxWidth, TextMeasurer measure)
     {
-        var state = new LineState(maxWidth);
-        if (runs is null)
-        {
-            Add(ref state, plainText, fontSize);
-        }
-        else
-        {
-            foreach (var run in runs)
-            {
-                Add(ref state, run.Text, run.Size ?? fontSize);
-            }
-        }
-        state.EndLine(fontSize);
+        var glyphs = new List<TextGlyph>(plainText.Length);
+        AddGlyphs(glyphs, runs, plainText, fontSize, measure);
+        var lines = new List<TextLineSpan>();
+        BreakLines(CollectionsMarshal.AsSpan(glyphs), maxWidth, measure("", fontSize).Y, lines);
+        var widest = 0f;
         var height = 0f;
-        for (var i = 0; i < state.LineHeights.Count; i++)
+        for (var i = 0; i < lines.Count; i++)
         {
-            height += i == 0 ? state.LineHeights[i] : state.LineHeights[i] * lineSpacing;
+            widest = MathF.Max(widest, lines[i].Width);
+            height += i == 0 ? lines[i].Height : lines[i].Height * lineSpacing;
         }
-        return new Vector2(state.Widest, height);
+        return new Vector2(widest, height);
     }
 
-    private static void Add(ref LineState state, string text, float size)
+    /// <summary>Appends the text's characters (the runs', or the plain text at <paramref name="fontSize"/>), each measured on its own.</summary>
+    public static void AddGlyphs(List<TextGlyph> glyphs, IReadOnlyList<TextRun>? runs, string plainText, float fontSize, TextMeasurer measure)
     {
+        if (runs is null)
+        {
+            AddGlyphs(glyphs, plainText, fontSize, measure);
+            return;
+        }
+        foreach (var run in runs)
+        {
+            AddGlyphs(glyphs, run.Text, run.Size ?? fontSize, measure);
+        }
+    }
+
+    /// <summary>
+    /// Breaks the glyphs into lines no wider than <paramref name="maxWidth"/> where the text allows, and sets
+    /// every glyph's position on its line. Always gives at least one line.
+    /// </summary>
+    public static void BreakLines(Span<TextGlyph> glyphs, float maxWidth, float emptyLineHeight, List<TextLineSpan> lines)
+    {
+        lines.Clear();
         var start = 0;
-        var previous = 0;
+        var x = 0f;
+        var lastBreak = -1; // the line may end after this glyph
+        for (var i = 0; i < glyphs.Length; i++)
+        {
+            ref var g = ref glyphs[i];
+            if (g.IsNewLine)
+            {
+                g.X = x;
+                EndLine(glyphs, start, i + 1, emptyLineHeight, lines);
+                start = i + 1;
+                x = 0f;
+                lastBreak = -1;
+                continue;
+            }
+            if (i > start && TextBreaking.CanBreakBetween(glyphs[i - 1].Codepoint, g.Codepoint))
+            {
+                lastBreak = i - 1;
+            }
+            // What is carried down may still leave no room for this glyph, so break until it fits or starts the line.
+            while (!g.IsSpace && i > start && x + g.Advance > maxWidth)
+            {
+                var breakAt = lastBreak >= start ? lastBreak + 1 : i;
+                EndLine(glyphs, start, breakAt, emptyLineHeight, lines);
+                start = breakAt;
+                x = 0f;
+                lastBreak = -1;
+                // Lay the glyphs carried down again, noting where the new line may break.
+                for (var k = start; k < i; k++)
+                {
+                    if (k > start && TextBreaking.CanBreakBetween(glyphs[k - 1].Codepoint, glyphs[k].Codepoint))
+                    {
+                        lastBreak = k - 1;
+                    }
+                    glyphs[k].X = x;
+                    x += glyphs[k].Advance;
+                    if (glyphs[k].IsSpace)
+                    {
+                        lastBreak = k;
+                    }
+                }
+                if (i > start && TextBreaking.CanBreakBetween(glyphs[i - 1].Codepoint, g.Codepoint))
+                {
+                    lastBreak = i - 1;
+                }
+            }
+            g.X = x;
+            x += g.Advance;
+            if (g.IsSpace)
+            {
+                lastBreak = i;
+            }
+        }
+        // Text that ends with a new line ends with an empty line.
+        EndLine(glyphs, start, glyphs.Length, emptyLineHeight, lines);
+    }
+
+    private static void AddGlyphs(List<TextGlyph> glyphs, string text, float size, TextMeasurer measure)
+    {
         var i = 0;
         while (i < text.Length)
         {
             Rune.DecodeFromUtf16(text.AsSpan(i), out var rune, out var length);
-            var c = rune.Value;
-            if (c == '\n')
-            {
-                AddWord(ref state, text, start, i, size);
-                state.LineHeight = MathF.Max(state.LineHeight, Label.Measure("", size).Y);
-                state.EndLine(size);
-                i += length;
-                start = i;
-                continue;
-            }
-            // Ideographs, kana and Hangul wrap between characters: each place the rule allows ends a word.
-            if (i > start && TextBreaking.CanBreakBetween(previous, c))
-            {
-                AddWord(ref state, text, start, i, size);
-                start = i;
-            }
+            var measured = rune.Value == '\n' ? new Vector2(0f, measure("", size).Y) : measure(text.Substring(i, length), size);
+            glyphs.Add(new TextGlyph { Codepoint = rune.Value, Advance = measured.X, Height = measured.Y });
             i += length;
-            previous = c;
-            if (TextBreaking.IsSpace(c))
-            {
-                // A word together with the space that follows it.
-                AddWord(ref state, text, start, i, size);
-                start = i;
-            }
-        }
-        AddWord(ref state, text, start, text.Length, size);
-    }
-
-    private static void AddWord(ref LineState state, string text, int start, int end, float size)
-    {
-        if (end > start)
-        {
-            state.AddWord(text[start..end], size);
         }
     }
 
-    private static string WithoutTrailingSpaces(string word)
+    private static void EndLine(Span<TextGlyph> glyphs, int start, int end, float emptyLineHeight, List<TextLineSpan> lines)
     {
-        var end = word.Length;
-        while (end > 0 && TextBreaking.IsSpace(word[end - 1]))
+        var visibleEnd = end;
+        while (visibleEnd > start && (glyphs[visibleEnd - 1].IsSpace || glyphs[visibleEnd - 1].IsNewLine))
         {
-            end--;
+            visibleEnd--;
         }
-        return end == word.Length ? word : word[..end];
-    }
-
-    private struct LineState(float maxWidth)
-    {
-        public readonly List<float> LineHeights = new();
-        public float Width;
-        public float LineHeight;
-        public float Widest;
-
-        public void AddWord(string word, float size)
+        var width = visibleEnd > start ? glyphs[visibleEnd - 1].X + glyphs[visibleEnd - 1].Advance : 0f;
+        var height = 0f;
+        for (var i = start; i < end; i++)
         {
-            var measured = Label.Measure(word, size);
-            if (Width > 0f && Width + Label.Measure(WithoutTrailingSpaces(word), size).X > maxWidth)
-            {
-                EndLine(size);
-            }
-            Width += measured.X;
-            LineHeight = MathF.Max(LineHeight, measured.Y);
-            Widest = MathF.Max(Widest, TrimmedWidth(word, size));
+            height = MathF.Max(height, glyphs[i].Height);
         }
-
-        private readonly float TrimmedWidth(string lastWord, float size) =>
-            Width - Label.Measure(lastWord, size).X + Label.Measure(WithoutTrailingSpaces(lastWord), size).X;
-
-        public void EndLine(float size)
-        {
-            LineHeights.Add(LineHeight > 0f ? LineHeight : Label.Measure("", size).Y);
-            Width = 0f;
-            LineHeight = 0f;
-        }
+        lines.Add(new TextLineSpan(start, end, width, height > 0f ? height : emptyLineHeight));
     }
 }

@@ -90,16 +90,8 @@ public class RichTextTests
         label.WrapText = false;
         Assert.Equal(label.GetPreferredSize(), label.GetPreferredSize(10f));
 
-        var previous = Label.Measure;
-        try
-        {
-            Label.Measure = (text, size) => new Vector2(text.Length * size, size * 1.25f);
-            Assert.Equal(new Vector2(200f, 25f + 50f * 1.5f), label.GetPreferredSize());
-        }
-        finally
-        {
-            Label.Measure = previous;
-        }
+        host.Context.SetService<TextMeasurer>((text, size) => new Vector2(text.Length * size, size * 1.25f));
+        Assert.Equal(new Vector2(200f, 25f + 50f * 1.5f), label.GetPreferredSize());
     }
 
     // Ten units a character at size 20, as above. Ideographs, kana and Hangul wrap between characters;
