@@ -20,7 +20,8 @@ public sealed partial class TweenManager
 
     private TweenState[] _states = new TweenState[InitialCapacity];
     private Tween?[] _handles = new Tween?[InitialCapacity];
-    private Action<float>?[] _floatSetters = new Action<float>?[InitialCapacity];
+    // What each tween writes to: its setter delegate, or the target itself for an engine property.
+    private object?[] _writers = new object?[InitialCapacity];
     private EngineObject?[] _engineTargets = new EngineObject?[InitialCapacity];
     private int _slotCount;
     private readonly List<Tween> _matches = new();
@@ -52,9 +53,7 @@ public sealed partial class TweenManager
         ArgumentNullException.ThrowIfNull(setter);
         var tween = NewHandle();
         tween.Getter = getter;
-        var slot = Create(tween, TweenKind.Float, duration, new Vector4(end, 0f, 0f, 0f));
-        _floatSetters[slot] = setter;
-        _states[slot].Flags |= TweenFlags.SingleFloat;
+        Create(tween, TweenKind.Float, duration, new Vector4(end, 0f, 0f, 0f), setter);
         return tween;
     }
 
@@ -74,7 +73,7 @@ public sealed partial class TweenManager
     public Sequence Sequence()
     {
         var sequence = new Sequence();
-        Create(sequence, TweenKind.Sequence, 0f, default);
+        Create(sequence, TweenKind.Sequence, 0f, default, writer: null);
         _states[sequence.Slot].Ease = Ease.Linear;
         return sequence;
     }
@@ -118,13 +117,23 @@ public sealed partial class TweenManager
         ArgumentNullException.ThrowIfNull(setter);
         var tween = NewHandle();
         tween.Getter = getter;
-        tween.Setter = setter;
-        Create(tween, kind, duration, end);
+        Create(tween, kind, duration, end, setter);
+        return tween;
+    }
+
+    /// <summary>A tween of an engine property, read and written on <paramref name="target"/> itself; the target is set too.</summary>
+    internal Tween Property(object target, TweenProperty property, TweenKind kind, Vector4 end, float duration)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        var tween = NewHandle();
+        var slot = Create(tween, kind, duration, end, target);
+        _states[slot].Property = property;
+        tween.Target = target;
         return tween;
     }
 
     /// <summary>Fills the slot after the last one, so the next pass reaches the tween after every older one.</summary>
-    internal int Create(Tween tween, TweenKind kind, float duration, Vector4 end)
+    private int Create(Tween tween, TweenKind kind, float duration, Vector4 end, object? writer)
     {
         if (_slotCount == _states.Length)
         {
@@ -138,8 +147,10 @@ public sealed partial class TweenManager
             Loops = 1,
             Kind = kind,
             Ease = Ease.OutQuad,
+            Flags = PlainKind(kind) ? TweenFlags.SingleLoop : TweenFlags.None,
         };
         _handles[slot] = tween;
+        _writers[slot] = writer;
         tween.Attach(this, slot);
         return slot;
     }
@@ -169,7 +180,7 @@ public sealed partial class TweenManager
         var size = _states.Length * 2;
         Array.Resize(ref _states, size);
         Array.Resize(ref _handles, size);
-        Array.Resize(ref _floatSetters, size);
+        Array.Resize(ref _writers, size);
         Array.Resize(ref _engineTargets, size);
     }
 
@@ -224,6 +235,10 @@ public sealed partial class TweenManager
     private static bool Matches(Tween handle, object targetOrId) =>
         ReferenceEquals(handle.Target, targetOrId) || (handle.Id is not null && handle.Id.Equals(targetOrId));
 
+    /// <summary>Kinds whose value is start + change × eased progress (rotations built from it), with no path or timeline.</summary>
+    private static bool PlainKind(TweenKind kind) => kind is TweenKind.Float or TweenKind.Vector2 or TweenKind.Vector3 or TweenKind.Color
+        or TweenKind.Euler or TweenKind.AxisAdd or TweenKind.Quaternion;
+
     internal static Vector4 ToVector(Color c) => new(c.r, c.g, c.b, c.a);
 
     internal static Vector4 ToVector(Quaternion q) => new(q.X, q.Y, q.Z, q.W);
@@ -268,7 +283,7 @@ public sealed partial class TweenManager
         }
         s.Loops = loops < 0 ? -1 : Math.Max(1, loops);
         s.LoopType = loopType;
-        SetFlag(slot, TweenFlags.SingleFloat, s.Kind == TweenKind.Float && s.Loops == 1);
+        SetFlag(slot, TweenFlags.SingleLoop, PlainKind(s.Kind) && s.Loops == 1);
     }
 
     internal void SetRelative(int slot, bool relative)
