@@ -82,9 +82,16 @@ public sealed partial class TweenManager
                     s.Position = position;
                     // Ease first: the rare eases are a call, and nothing read before it has to outlive it.
                     var eased = EaseCurve.EvaluateInline(s.Ease, position / s.Duration);
-                    if (s.Kind == TweenKind.Float && s.Property == TweenProperty.None)
+                    var kind = s.Kind;
+                    var property = s.Property;
+                    if (kind == TweenKind.Float && property == TweenProperty.None)
                     {
                         Unsafe.As<Action<float>>(writers[slot]!)(s.From.X + s.Change.X * eased);
+                    }
+                    else if (kind <= TweenKind.Color && property != TweenProperty.None)
+                    {
+                        // Moves, scales, fades and colours of engine objects: straight to the property.
+                        WriteProperty(writers[slot]!, property, s.From + s.Change * eased);
                     }
                     else
                     {
