@@ -29,4 +29,7 @@ internal enum TweenFlags : ushort
 
     /// <summary>One loop of a plain value or rotation tween: the kinds the pass moves without leaving its loop.</summary>
     SingleLoop = 1 << 12,
+
+    /// <summary>A float tween written through a setter delegate rather than an engine property.</summary>
+    FloatSetter = 1 << 13,
 }

@@ -53,7 +53,8 @@ public sealed partial class TweenManager
         ArgumentNullException.ThrowIfNull(setter);
         var tween = NewHandle();
         tween.Getter = getter;
-        Create(tween, TweenKind.Float, duration, new Vector4(end, 0f, 0f, 0f), setter);
+        var slot = Create(tween, TweenKind.Float, duration, new Vector4(end, 0f, 0f, 0f), setter);
+        _states[slot].Flags |= TweenFlags.FloatSetter;
         return tween;
     }
 

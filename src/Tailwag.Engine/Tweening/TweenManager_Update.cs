@@ -16,6 +16,10 @@ public sealed partial class TweenManager
     private const TweenFlags InLoopMask = SkipInPass | TweenFlags.Started | TweenFlags.SingleLoop | TweenFlags.HasOnUpdate;
     private const TweenFlags InLoop = TweenFlags.Started | TweenFlags.SingleLoop;
 
+    // Of those, a float written through its setter with no engine object to check.
+    private const TweenFlags FloatLaneMask = InLoopMask | TweenFlags.FloatSetter | TweenFlags.HasEngineTarget;
+    private const TweenFlags FloatLane = InLoop | TweenFlags.FloatSetter;
+
     // The lowest slot ended since the last compaction (int.MaxValue: none), where squeezing starts.
     private int _compactFrom = int.MaxValue;
     private int _passCursor;
@@ -63,32 +67,35 @@ public sealed partial class TweenManager
             _passCursor = slot;
             ref var s = ref states[slot];
             var flags = s.Flags;
-            if ((flags & SkipInPass) != 0)
-            {
-                continue;
-            }
-            // The object is about to be written anyway, so asking it whether it is gone costs next to nothing.
-            if ((flags & TweenFlags.HasEngineTarget) != 0 && targets[slot]!.IsDestroyed)
-            {
-                Release(slot, notify: false);
-                continue;
-            }
             var step = (flags & TweenFlags.Unscaled) != 0 ? unscaledDeltaTime : deltaTime;
-            if ((flags & InLoopMask) == InLoop)
+            if ((flags & FloatLaneMask) == FloatLane)
             {
+                // A float through its setter with no object to check: the commonest tween of all, kept tightest.
                 var position = s.Position + step;
                 if (position < s.Duration - ReachTolerance)
                 {
                     s.Position = position;
                     // Ease first: the rare eases are a call, and nothing read before it has to outlive it.
                     var eased = EaseCurve.EvaluateInline(s.Ease, position / s.Duration);
-                    var kind = s.Kind;
+                    Unsafe.As<Action<float>>(writers[slot]!)(s.From.X + s.Change.X * eased);
+                    continue;
+                }
+            }
+            else if ((flags & InLoopMask) == InLoop)
+            {
+                // The object is about to be written anyway, so asking it whether it is gone costs next to nothing.
+                if ((flags & TweenFlags.HasEngineTarget) != 0 && targets[slot]!.IsDestroyed)
+                {
+                    Release(slot, notify: false);
+                    continue;
+                }
+                var position = s.Position + step;
+                if (position < s.Duration - ReachTolerance)
+                {
+                    s.Position = position;
+                    var eased = EaseCurve.EvaluateInline(s.Ease, position / s.Duration);
                     var property = s.Property;
-                    if (kind == TweenKind.Float && property == TweenProperty.None)
-                    {
-                        Unsafe.As<Action<float>>(writers[slot]!)(s.From.X + s.Change.X * eased);
-                    }
-                    else if (kind <= TweenKind.Color && property != TweenProperty.None)
+                    if (s.Kind <= TweenKind.Color && property != TweenProperty.None)
                     {
                         // Moves, scales, fades and colours of engine objects: straight to the property.
                         WriteProperty(writers[slot]!, property, s.From + s.Change * eased);
@@ -99,6 +106,15 @@ public sealed partial class TweenManager
                     }
                     continue;
                 }
+            }
+            else if ((flags & SkipInPass) != 0)
+            {
+                continue;
+            }
+            else if ((flags & TweenFlags.HasEngineTarget) != 0 && targets[slot]!.IsDestroyed)
+            {
+                Release(slot, notify: false);
+                continue;
             }
             Advance(slot, step);
         }
