@@ -7,7 +7,9 @@ namespace Tailwag.Engine.Tweening;
 /// <summary>
 /// Runs every tween of one engine instance. Tween state lives in flat arrays of structs indexed by slot, and
 /// slots are kept in creation order: new tweens go at the end and ended ones are squeezed out after the pass,
-/// so the per-frame pass walks the arrays straight through and allocates nothing.
+/// so the per-frame pass walks the arrays straight through and allocates nothing. Shortcut tweens name an
+/// engine property of their target instead of carrying a getter and setter, so the pass writes the target
+/// through its public setter without a delegate in between.
 /// </summary>
 /// <remarks>
 /// The engine calls <see cref="Update"/> once per frame, after Update, routines and delayed calls. A tween
