@@ -7,7 +7,10 @@ using Tailwag.Engine.Tweening;
 
 namespace Tailwag.Benchmarks;
 
-/// <summary>The tween pass with 64,000 running tweens: float tweens on their own, then moves of transforms in whole frames.</summary>
+/// <summary>
+/// The tween pass with 64,000 running tweens: float tweens on their own, then moves and turns of transforms in
+/// whole frames.
+/// </summary>
 public static class TweenBenchmark
 {
     private const int TweenCount = 64_000;
@@ -19,7 +22,11 @@ public static class TweenBenchmark
     public static void Run(bool quick)
     {
         FloatTweens(quick ? 300 : 3000);
-        TransformTweens(quick ? 60 : 600);
+        TransformTweens(quick ? 60 : 600, "tween_transform_updates_per_us", "tween_transform_frame_bytes",
+            (t, i) => t.DOMove(new Vector3(i, 1f, 2f), LongDuration));
+        // Turns build a rotation from Euler angles every update: the heaviest of the everyday tweens.
+        TransformTweens(quick ? 30 : 300, "tween_transform_rotate_updates_per_us", "tween_transform_rotate_frame_bytes",
+            (t, i) => t.DORotate(new Vector3(0f, i % 360, 30f), LongDuration));
     }
 
     private static void FloatTweens(int updates)
@@ -58,14 +65,14 @@ public static class TweenBenchmark
         }
     }
 
-    private static void TransformTweens(int frames)
+    private static void TransformTweens(int frames, string speedFigure, string bytesFigure, Action<Transform, int> start)
     {
         using var host = EngineHost.CreateHeadless();
         var transforms = new Transform[TweenCount];
         for (var i = 0; i < TweenCount; i++)
         {
             transforms[i] = new GameObject("Mover " + i).Transform;
-            transforms[i].DOMove(new Vector3(i, 1f, 2f), LongDuration);
+            start(transforms[i], i);
         }
         host.Step(60);
 
@@ -76,9 +83,10 @@ public static class TweenBenchmark
         var watch = Stopwatch.StartNew();
         host.Step(frames);
         watch.Stop();
-        Figure("tween_transform_updates_per_us", (double)frames * TweenCount / (watch.Elapsed.TotalMilliseconds * 1000.0), "per_us");
-        Figure("tween_transform_frame_bytes", bytes / 30.0, "bytes");
-        if (transforms[TweenCount - 1].Position == Vector3.Zero)
+        Figure(speedFigure, (double)frames * TweenCount / (watch.Elapsed.TotalMilliseconds * 1000.0), "per_us");
+        Figure(bytesFigure, bytes / 30.0, "bytes");
+        var last = transforms[TweenCount - 1];
+        if (last.Position == Vector3.Zero && last.Rotation == Quaternion.Identity)
         {
             throw new InvalidOperationException("The transform tweens did not move");
         }

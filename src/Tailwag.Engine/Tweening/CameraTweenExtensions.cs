@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tailwag.Engine.Rendering;
 
 namespace Tailwag.Engine.Tweening;
@@ -7,5 +8,5 @@ public static class CameraTweenExtensions
 {
     /// <summary>Tweens the vertical field of view (degrees) to <paramref name="end"/>.</summary>
     public static Tween DOFieldOfView(this Camera camera, float end, float duration) =>
-        Tweens.To(() => camera.FieldOfView, v => camera.FieldOfView = v, end, duration).SetTarget(camera);
+        Tweens.Manager.Property(camera, TweenProperty.CameraFieldOfView, TweenKind.Float, new Vector4(end, 0f, 0f, 0f), duration);
 }

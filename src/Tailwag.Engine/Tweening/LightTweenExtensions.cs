@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tailwag.Engine.Mathematics;
 using Tailwag.Engine.Rendering;
 
@@ -8,9 +9,9 @@ public static class LightTweenExtensions
 {
     /// <summary>Tweens the intensity to <paramref name="end"/>.</summary>
     public static Tween DOIntensity(this Light light, float end, float duration) =>
-        Tweens.To(() => light.Intensity, v => light.Intensity = v, end, duration).SetTarget(light);
+        Tweens.Manager.Property(light, TweenProperty.LightIntensity, TweenKind.Float, new Vector4(end, 0f, 0f, 0f), duration);
 
     /// <summary>Tweens the colour to <paramref name="end"/>.</summary>
     public static Tween DOColor(this Light light, Color end, float duration) =>
-        Tweens.To(() => light.Color, c => light.Color = c, end, duration).SetTarget(light);
+        Tweens.Manager.Property(light, TweenProperty.LightColor, TweenKind.Color, TweenManager.ToVector(end), duration);
 }

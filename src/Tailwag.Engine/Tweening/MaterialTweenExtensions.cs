@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tailwag.Engine.Mathematics;
 using Tailwag.Engine.Rendering;
 
@@ -8,9 +9,9 @@ public static class MaterialTweenExtensions
 {
     /// <summary>Tweens the colour, alpha included, to <paramref name="end"/>.</summary>
     public static Tween DOColor(this Material material, Color end, float duration) =>
-        Tweens.To(() => material.Color, c => material.Color = c, end, duration).SetTarget(material);
+        Tweens.Manager.Property(material, TweenProperty.MaterialColor, TweenKind.Color, TweenManager.ToVector(end), duration);
 
     /// <summary>Tweens only the alpha of the colour to <paramref name="end"/>.</summary>
     public static Tween DOFade(this Material material, float end, float duration) =>
-        Tweens.To(() => material.Color.a, a => material.Color = material.Color.WithAlpha(a), end, duration).SetTarget(material);
+        Tweens.Manager.Property(material, TweenProperty.MaterialAlpha, TweenKind.Float, new Vector4(end, 0f, 0f, 0f), duration);
 }

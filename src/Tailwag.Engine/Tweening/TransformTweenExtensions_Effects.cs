@@ -11,7 +11,7 @@ public static partial class TransformTweenExtensions
     /// then uses the default ease. Fewer than one jump counts as one. It lands exactly on <paramref name="end"/>.
     /// </remarks>
     public static Sequence DOLocalJump(this Transform transform, Vector3 end, float power, int jumps, float duration) =>
-        Tweens.Manager.Jump(() => transform.LocalPosition, v => transform.LocalPosition = v, end, power, jumps, duration).SetTarget(transform);
+        Tweens.Manager.Jump(transform, end, power, jumps, duration).SetTarget(transform);
 
     /// <summary>Shakes the local position by up to <paramref name="strength"/> in every direction, ending where it started.</summary>
     /// <remarks>
@@ -31,11 +31,11 @@ public static partial class TransformTweenExtensions
     /// segments, out-quad per segment unless another ease is set. With a duration of 0 or less nothing moves.
     /// </remarks>
     public static Tween DOPunchScale(this Transform transform, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
-        Punch(transform, () => transform.LocalScale, v => transform.LocalScale = v, punch, duration, vibrato, elasticity);
+        Punch(transform, TweenProperty.LocalScale, punch, duration, vibrato, elasticity);
 
     /// <summary>Punches the local position by <paramref name="punch"/> and lets it spring back to where it started.</summary>
     public static Tween DOPunchPosition(this Transform transform, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
-        Punch(transform, () => transform.LocalPosition, v => transform.LocalPosition = v, punch, duration, vibrato, elasticity);
+        Punch(transform, TweenProperty.LocalPosition, punch, duration, vibrato, elasticity);
 
     private static Tween Shake(Transform transform, float duration, Vector3 strength, bool uniform, int vibrato, float randomness, bool snapping, bool fadeOut)
     {
@@ -44,16 +44,16 @@ public static partial class TransformTweenExtensions
             return Tweens.Manager.Nothing(transform);
         }
         var path = TweenPaths.Shake(duration, strength, uniform, vibrato, randomness, fadeOut, threeDimensional: true, EngineContext.Current.Random);
-        return Tweens.Manager.Path(() => transform.LocalPosition, v => transform.LocalPosition = v, path, duration, Ease.Linear, snapping).SetTarget(transform);
+        return Tweens.Manager.Path(transform, TweenProperty.LocalPosition, twoDimensional: false, path, duration, Ease.Linear, snapping);
     }
 
-    private static Tween Punch(Transform transform, Func<Vector3> getter, Action<Vector3> setter, Vector3 punch, float duration, int vibrato, float elasticity)
+    private static Tween Punch(Transform transform, TweenProperty property, Vector3 punch, float duration, int vibrato, float elasticity)
     {
         if (!(duration > 0f))
         {
             return Tweens.Manager.Nothing(transform);
         }
         var path = TweenPaths.Punch(punch, duration, vibrato, elasticity);
-        return Tweens.Manager.Path(getter, setter, path, duration, Ease.OutQuad, snapping: false).SetTarget(transform);
+        return Tweens.Manager.Path(transform, property, twoDimensional: false, path, duration, Ease.OutQuad, snapping: false);
     }
 }

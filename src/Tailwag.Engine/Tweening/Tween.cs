@@ -32,9 +32,9 @@ public class Tween
         set => Extras.Parent = value;
     }
 
-    // Typed per kind by the manager (Func<T> / Action<T>); kept untyped so one handle serves every kind.
+    // Typed per kind by the manager (a Func<T>); kept untyped so one handle serves every kind. Setters live in
+    // the manager, next to the state the pass walks; shortcut tweens need neither.
     internal object? Getter { get; set; }
-    internal object? Setter { get; set; }
 
     /// <summary>Data of special kinds: waypoints of a shake, look-at settings, jump settings.</summary>
     internal object? Options

@@ -27,6 +27,9 @@ internal enum TweenFlags : ushort
     /// <summary>Euler tweens whose end angles are worked out at start (look-at).</summary>
     LookAt = 1 << 11,
 
-    /// <summary>A float tween of one loop: the only kind the pass moves without leaving its loop.</summary>
-    SingleFloat = 1 << 12,
+    /// <summary>One loop of a plain value or rotation tween: the kinds the pass moves without leaving its loop.</summary>
+    SingleLoop = 1 << 12,
+
+    /// <summary>A float tween written through a setter delegate rather than an engine property.</summary>
+    FloatSetter = 1 << 13,
 }

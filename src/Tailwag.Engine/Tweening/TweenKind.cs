@@ -3,6 +3,7 @@ namespace Tailwag.Engine.Tweening;
 /// <summary>What a tween slot writes, which decides how it reads its start and applies its value.</summary>
 internal enum TweenKind : byte
 {
+    // The pass relies on the plain values (start + change × eased, written as they are) coming first, up to Color.
     Float,
     Vector2,
     Vector3,

@@ -7,7 +7,9 @@ namespace Tailwag.Engine.Tweening;
 /// <summary>
 /// Runs every tween of one engine instance. Tween state lives in flat arrays of structs indexed by slot, and
 /// slots are kept in creation order: new tweens go at the end and ended ones are squeezed out after the pass,
-/// so the per-frame pass walks the arrays straight through and allocates nothing.
+/// so the per-frame pass walks the arrays straight through and allocates nothing. Shortcut tweens name an
+/// engine property of their target instead of carrying a getter and setter, so the pass writes the target
+/// through its public setter without a delegate in between.
 /// </summary>
 /// <remarks>
 /// The engine calls <see cref="Update"/> once per frame, after Update, routines and delayed calls. A tween
@@ -20,7 +22,8 @@ public sealed partial class TweenManager
 
     private TweenState[] _states = new TweenState[InitialCapacity];
     private Tween?[] _handles = new Tween?[InitialCapacity];
-    private Action<float>?[] _floatSetters = new Action<float>?[InitialCapacity];
+    // What each tween writes to: its setter delegate, or the target itself for an engine property.
+    private object?[] _writers = new object?[InitialCapacity];
     private EngineObject?[] _engineTargets = new EngineObject?[InitialCapacity];
     private int _slotCount;
     private readonly List<Tween> _matches = new();
@@ -52,9 +55,8 @@ public sealed partial class TweenManager
         ArgumentNullException.ThrowIfNull(setter);
         var tween = NewHandle();
         tween.Getter = getter;
-        var slot = Create(tween, TweenKind.Float, duration, new Vector4(end, 0f, 0f, 0f));
-        _floatSetters[slot] = setter;
-        _states[slot].Flags |= TweenFlags.SingleFloat;
+        var slot = Create(tween, TweenKind.Float, duration, new Vector4(end, 0f, 0f, 0f), setter);
+        _states[slot].Flags |= TweenFlags.FloatSetter;
         return tween;
     }
 
@@ -74,7 +76,7 @@ public sealed partial class TweenManager
     public Sequence Sequence()
     {
         var sequence = new Sequence();
-        Create(sequence, TweenKind.Sequence, 0f, default);
+        Create(sequence, TweenKind.Sequence, 0f, default, writer: null);
         _states[sequence.Slot].Ease = Ease.Linear;
         return sequence;
     }
@@ -118,13 +120,23 @@ public sealed partial class TweenManager
         ArgumentNullException.ThrowIfNull(setter);
         var tween = NewHandle();
         tween.Getter = getter;
-        tween.Setter = setter;
-        Create(tween, kind, duration, end);
+        Create(tween, kind, duration, end, setter);
+        return tween;
+    }
+
+    /// <summary>A tween of an engine property, read and written on <paramref name="target"/> itself; the target is set too.</summary>
+    internal Tween Property(object target, TweenProperty property, TweenKind kind, Vector4 end, float duration)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        var tween = NewHandle();
+        var slot = Create(tween, kind, duration, end, target);
+        _states[slot].Property = property;
+        tween.Target = target;
         return tween;
     }
 
     /// <summary>Fills the slot after the last one, so the next pass reaches the tween after every older one.</summary>
-    internal int Create(Tween tween, TweenKind kind, float duration, Vector4 end)
+    private int Create(Tween tween, TweenKind kind, float duration, Vector4 end, object? writer)
     {
         if (_slotCount == _states.Length)
         {
@@ -138,8 +150,10 @@ public sealed partial class TweenManager
             Loops = 1,
             Kind = kind,
             Ease = Ease.OutQuad,
+            Flags = PlainKind(kind) ? TweenFlags.SingleLoop : TweenFlags.None,
         };
         _handles[slot] = tween;
+        _writers[slot] = writer;
         tween.Attach(this, slot);
         return slot;
     }
@@ -169,7 +183,7 @@ public sealed partial class TweenManager
         var size = _states.Length * 2;
         Array.Resize(ref _states, size);
         Array.Resize(ref _handles, size);
-        Array.Resize(ref _floatSetters, size);
+        Array.Resize(ref _writers, size);
         Array.Resize(ref _engineTargets, size);
     }
 
@@ -224,6 +238,10 @@ public sealed partial class TweenManager
     private static bool Matches(Tween handle, object targetOrId) =>
         ReferenceEquals(handle.Target, targetOrId) || (handle.Id is not null && handle.Id.Equals(targetOrId));
 
+    /// <summary>Kinds whose value is start + change × eased progress (rotations built from it), with no path or timeline.</summary>
+    private static bool PlainKind(TweenKind kind) => kind is TweenKind.Float or TweenKind.Vector2 or TweenKind.Vector3 or TweenKind.Color
+        or TweenKind.Euler or TweenKind.AxisAdd or TweenKind.Quaternion;
+
     internal static Vector4 ToVector(Color c) => new(c.r, c.g, c.b, c.a);
 
     internal static Vector4 ToVector(Quaternion q) => new(q.X, q.Y, q.Z, q.W);
@@ -268,7 +286,7 @@ public sealed partial class TweenManager
         }
         s.Loops = loops < 0 ? -1 : Math.Max(1, loops);
         s.LoopType = loopType;
-        SetFlag(slot, TweenFlags.SingleFloat, s.Kind == TweenKind.Float && s.Loops == 1);
+        SetFlag(slot, TweenFlags.SingleLoop, PlainKind(s.Kind) && s.Loops == 1);
     }
 
     internal void SetRelative(int slot, bool relative)

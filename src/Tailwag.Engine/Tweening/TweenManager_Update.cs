@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Tailwag.Engine.Core;
 
 namespace Tailwag.Engine.Tweening;
@@ -10,10 +11,14 @@ public sealed partial class TweenManager
 
     private const TweenFlags SkipInPass = TweenFlags.Killed | TweenFlags.Owned | TweenFlags.Paused;
 
-    // A started single-loop float tween, played by the pass, with no per-update callback and no engine object
-    // to check: the common case, moved without leaving the pass's loop.
-    private const TweenFlags InLoopMask = SkipInPass | TweenFlags.Started | TweenFlags.SingleFloat | TweenFlags.HasOnUpdate | TweenFlags.HasEngineTarget;
-    private const TweenFlags InLoop = TweenFlags.Started | TweenFlags.SingleFloat;
+    // A started single-loop value or rotation tween, played by the pass, with no per-update callback: every
+    // shortcut tween and most others, moved without leaving the pass's loop.
+    private const TweenFlags InLoopMask = SkipInPass | TweenFlags.Started | TweenFlags.SingleLoop | TweenFlags.HasOnUpdate;
+    private const TweenFlags InLoop = TweenFlags.Started | TweenFlags.SingleLoop;
+
+    // Of those, a float written through its setter with no engine object to check.
+    private const TweenFlags FloatLaneMask = InLoopMask | TweenFlags.FloatSetter | TweenFlags.HasEngineTarget;
+    private const TweenFlags FloatLane = InLoop | TweenFlags.FloatSetter;
 
     // The lowest slot ended since the last compaction (int.MaxValue: none), where squeezing starts.
     private int _compactFrom = int.MaxValue;
@@ -45,30 +50,60 @@ public sealed partial class TweenManager
 
     private void RunPass(int from, int count, float deltaTime, float unscaledDeltaTime)
     {
-        // Slots in order, straight through, from arrays held in locals: the common case chases nothing.
+        // Slots in order, straight through, from arrays held in locals: the common case chases nothing but
+        // the object it writes to.
         var states = _states;
-        var setters = _floatSetters;
+        var writers = _writers;
+        var targets = _engineTargets;
         for (var slot = from; slot < count; slot++)
         {
             // A setter or callback may have created tweens and so grown the arrays.
             if (states != _states)
             {
                 states = _states;
-                setters = _floatSetters;
+                writers = _writers;
+                targets = _engineTargets;
             }
             _passCursor = slot;
             ref var s = ref states[slot];
             var flags = s.Flags;
             var step = (flags & TweenFlags.Unscaled) != 0 ? unscaledDeltaTime : deltaTime;
-            if ((flags & InLoopMask) == InLoop)
+            if ((flags & FloatLaneMask) == FloatLane)
             {
+                // A float through its setter with no object to check: the commonest tween of all, kept tightest.
                 var position = s.Position + step;
                 if (position < s.Duration - ReachTolerance)
                 {
                     s.Position = position;
                     // Ease first: the rare eases are a call, and nothing read before it has to outlive it.
                     var eased = EaseCurve.EvaluateInline(s.Ease, position / s.Duration);
-                    setters[slot]!(s.From.X + s.Change.X * eased);
+                    Unsafe.As<Action<float>>(writers[slot]!)(s.From.X + s.Change.X * eased);
+                    continue;
+                }
+            }
+            else if ((flags & InLoopMask) == InLoop)
+            {
+                // The object is about to be written anyway, so asking it whether it is gone costs next to nothing.
+                if ((flags & TweenFlags.HasEngineTarget) != 0 && targets[slot]!.IsDestroyed)
+                {
+                    Release(slot, notify: false);
+                    continue;
+                }
+                var position = s.Position + step;
+                if (position < s.Duration - ReachTolerance)
+                {
+                    s.Position = position;
+                    var eased = EaseCurve.EvaluateInline(s.Ease, position / s.Duration);
+                    var property = s.Property;
+                    if (s.Kind <= TweenKind.Color && property != TweenProperty.None)
+                    {
+                        // Moves, scales, fades and colours of engine objects: straight to the property.
+                        WriteProperty(writers[slot]!, property, s.From + s.Change * eased);
+                    }
+                    else
+                    {
+                        Put(ref s, writers[slot]!, eased);
+                    }
                     continue;
                 }
             }
@@ -76,7 +111,7 @@ public sealed partial class TweenManager
             {
                 continue;
             }
-            else if ((flags & TweenFlags.HasEngineTarget) != 0 && _engineTargets[slot]!.IsDestroyed)
+            else if ((flags & TweenFlags.HasEngineTarget) != 0 && targets[slot]!.IsDestroyed)
             {
                 Release(slot, notify: false);
                 continue;
@@ -312,7 +347,7 @@ public sealed partial class TweenManager
             {
                 _states[write] = _states[read];
                 _handles[write] = _handles[read];
-                _floatSetters[write] = _floatSetters[read];
+                _writers[write] = _writers[read];
                 _engineTargets[write] = _engineTargets[read];
                 _handles[write]!.Attach(this, write);
             }
@@ -320,7 +355,7 @@ public sealed partial class TweenManager
         }
         // Let go of what the ended tweens held.
         Array.Clear(_handles, write, _slotCount - write);
-        Array.Clear(_floatSetters, write, _slotCount - write);
+        Array.Clear(_writers, write, _slotCount - write);
         Array.Clear(_engineTargets, write, _slotCount - write);
         _slotCount = write;
     }

@@ -10,37 +10,17 @@ public sealed partial class TweenManager
     private void ReadStart(int slot)
     {
         var handle = _handles[slot]!;
-        Vector4 from;
         var kind = _states[slot].Kind;
-        switch (kind)
+        if (kind == TweenKind.Sequence)
         {
-            case TweenKind.Float:
-                from = new Vector4(Unsafe.As<Func<float>>(handle.Getter!)(), 0f, 0f, 0f);
-                break;
-            case TweenKind.Vector2:
-                from = new Vector4(Unsafe.As<Func<Vector2>>(handle.Getter!)(), 0f, 0f);
-                break;
-            case TweenKind.Vector3:
-            case TweenKind.Path3:
-            case TweenKind.Jump:
-                from = new Vector4(Unsafe.As<Func<Vector3>>(handle.Getter!)(), 0f);
-                break;
-            case TweenKind.Path2:
-                from = new Vector4(Unsafe.As<Func<Vector2>>(handle.Getter!)(), 0f, 0f);
-                break;
-            case TweenKind.Color:
-                from = ToVector(Unsafe.As<Func<Color>>(handle.Getter!)());
-                break;
-            case TweenKind.Euler:
-                from = new Vector4(Unsafe.As<Func<Quaternion>>(handle.Getter!)().EulerAngles, 0f);
-                break;
-            case TweenKind.AxisAdd:
-            case TweenKind.Quaternion:
-                from = ToVector(Unsafe.As<Func<Quaternion>>(handle.Getter!)());
-                break;
-            default:
-                ((Sequence)handle).SortItems();
-                return;
+            ((Sequence)handle).SortItems();
+            return;
+        }
+        var property = _states[slot].Property;
+        var from = property != TweenProperty.None ? ReadProperty(_writers[slot]!, property) : ReadGetter(handle.Getter!, kind);
+        if (kind == TweenKind.Euler)
+        {
+            from = new Vector4(ToQuaternion(from).EulerAngles, 0f);
         }
 
         ref var s = ref _states[slot];
@@ -67,6 +47,27 @@ public sealed partial class TweenManager
                     s.Change = ToVector(ToQuaternion(from) * ToQuaternion(s.Change));
                 }
                 break;
+        }
+    }
+
+    /// <summary>The getter's value in the layout of a tween of <paramref name="kind"/> (rotations as quaternions).</summary>
+    private static Vector4 ReadGetter(object getter, TweenKind kind)
+    {
+        switch (kind)
+        {
+            case TweenKind.Float:
+                return new Vector4(Unsafe.As<Func<float>>(getter)(), 0f, 0f, 0f);
+            case TweenKind.Vector2:
+            case TweenKind.Path2:
+                return new Vector4(Unsafe.As<Func<Vector2>>(getter)(), 0f, 0f);
+            case TweenKind.Vector3:
+            case TweenKind.Path3:
+            case TweenKind.Jump:
+                return new Vector4(Unsafe.As<Func<Vector3>>(getter)(), 0f);
+            case TweenKind.Color:
+                return ToVector(Unsafe.As<Func<Color>>(getter)());
+            default:
+                return ToVector(Unsafe.As<Func<Quaternion>>(getter)());
         }
     }
 
@@ -117,15 +118,15 @@ public sealed partial class TweenManager
         {
             t = 1f - t;
         }
-        var handle = _handles[slot]!;
+        var writer = _writers[slot]!;
         switch (s.Kind)
         {
             case TweenKind.Path3:
             case TweenKind.Path2:
-                ApplyPath(ref s, handle, t);
+                ApplyPath(ref s, _handles[slot]!, writer, t);
                 return;
             case TweenKind.Jump:
-                ApplyJump(ref s, handle, t);
+                ApplyJump(ref s, _handles[slot]!, writer, t);
                 return;
         }
         var eased = EaseCurve.Evaluate(s.Ease, t);
@@ -133,36 +134,63 @@ public sealed partial class TweenManager
         {
             eased += loop;
         }
+        Put(ref s, writer, eased);
+    }
+
+    /// <summary>Writes the value at <paramref name="eased"/> progress of a plain value or rotation tween.</summary>
+    /// <remarks>Everything is read from the state before the write: the setter may grow the arrays under it.</remarks>
+    private static void Put(ref TweenState s, object writer, float eased)
+    {
         var value = s.From + s.Change * eased;
         switch (s.Kind)
         {
-            case TweenKind.Float:
-                _floatSetters[slot]!(value.X);
-                break;
-            case TweenKind.Vector2:
-                Unsafe.As<Action<Vector2>>(handle.Setter!)(new Vector2(value.X, value.Y));
-                break;
-            case TweenKind.Vector3:
-                Unsafe.As<Action<Vector3>>(handle.Setter!)(new Vector3(value.X, value.Y, value.Z));
-                break;
-            case TweenKind.Color:
-                Unsafe.As<Action<Color>>(handle.Setter!)(new Color(value.X, value.Y, value.Z, value.W));
-                break;
             case TweenKind.Euler:
-                Unsafe.As<Action<Quaternion>>(handle.Setter!)(Quaternion.Euler(value.X, value.Y, value.Z));
+                value = ToVector(Quaternion.Euler(value.X, value.Y, value.Z));
                 break;
             case TweenKind.AxisAdd:
                 var turn = Quaternion.Euler(s.Change.X * eased, s.Change.Y * eased, s.Change.Z * eased);
                 var start = ToQuaternion(s.From);
-                Unsafe.As<Action<Quaternion>>(handle.Setter!)((s.Flags & TweenFlags.LocalAxes) != 0 ? start * turn : turn * start);
+                value = ToVector((s.Flags & TweenFlags.LocalAxes) != 0 ? start * turn : turn * start);
                 break;
             case TweenKind.Quaternion:
-                Unsafe.As<Action<Quaternion>>(handle.Setter!)(Quaternion.Normalize(Quaternion.Slerp(ToQuaternion(s.From), ToQuaternion(s.Change), eased)));
+                value = ToVector(Quaternion.Normalize(Quaternion.Slerp(ToQuaternion(s.From), ToQuaternion(s.Change), eased)));
+                break;
+        }
+        Write(s.Kind, s.Property, writer, value);
+    }
+
+    /// <summary>Hands a value to the target: straight to its engine property, or through the setter of the tween's type.</summary>
+    private static void Write(TweenKind kind, TweenProperty property, object writer, Vector4 value)
+    {
+        if (property != TweenProperty.None)
+        {
+            WriteProperty(writer, property, value);
+            return;
+        }
+        switch (kind)
+        {
+            case TweenKind.Float:
+                Unsafe.As<Action<float>>(writer)(value.X);
+                break;
+            case TweenKind.Vector2:
+            case TweenKind.Path2:
+                Unsafe.As<Action<Vector2>>(writer)(new Vector2(value.X, value.Y));
+                break;
+            case TweenKind.Vector3:
+            case TweenKind.Path3:
+            case TweenKind.Jump:
+                Unsafe.As<Action<Vector3>>(writer)(new Vector3(value.X, value.Y, value.Z));
+                break;
+            case TweenKind.Color:
+                Unsafe.As<Action<Color>>(writer)(ToColor(value));
+                break;
+            default:
+                Unsafe.As<Action<Quaternion>>(writer)(ToQuaternion(value));
                 break;
         }
     }
 
-    private static void ApplyPath(ref TweenState s, Tween handle, float t)
+    private static void ApplyPath(ref TweenState s, Tween handle, object writer, float t)
     {
         var offset = ((TweenPath)handle.Options!).Evaluate(s.Ease, t);
         var value = new Vector3(s.From.X, s.From.Y, s.From.Z) + offset;
@@ -170,21 +198,14 @@ public sealed partial class TweenManager
         {
             value = new Vector3(MathF.Round(value.X), MathF.Round(value.Y), MathF.Round(value.Z));
         }
-        if (s.Kind == TweenKind.Path2)
-        {
-            Unsafe.As<Action<Vector2>>(handle.Setter!)(new Vector2(value.X, value.Y));
-        }
-        else
-        {
-            Unsafe.As<Action<Vector3>>(handle.Setter!)(value);
-        }
+        Write(s.Kind, s.Property, writer, new Vector4(value, 0f));
     }
 
     /// <summary>
     /// x and z move linearly; y moves linearly towards the end y while it rises by the jump power and falls
     /// back in out-quad half-jumps, so every jump lands on the line from start to end.
     /// </summary>
-    private static void ApplyJump(ref TweenState s, Tween handle, float t)
+    private static void ApplyJump(ref TweenState s, Tween handle, object writer, float t)
     {
         var jump = (JumpOptions)handle.Options!;
         var halves = 2 * jump.Jumps;
@@ -197,6 +218,6 @@ public sealed partial class TweenManager
             s.From.X + s.Change.X * drift,
             s.From.Y + s.Change.Y * drift + jump.Power * rise,
             s.From.Z + s.Change.Z * drift);
-        Unsafe.As<Action<Vector3>>(handle.Setter!)(value);
+        Write(s.Kind, s.Property, writer, new Vector4(value, 0f));
     }
 }

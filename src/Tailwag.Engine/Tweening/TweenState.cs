@@ -28,6 +28,9 @@ internal struct TweenState
     public TweenFlags Flags;
     public TweenKind Kind;
 
+    /// <summary>The engine property written directly on the target, or none for a tween with a setter.</summary>
+    public TweenProperty Property;
+
     // Stored as bytes so the whole state fits one 64-byte cache line.
     private byte _ease;
     private byte _loopType;

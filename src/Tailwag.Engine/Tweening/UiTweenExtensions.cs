@@ -11,35 +11,35 @@ public static class UiTweenExtensions
 {
     /// <summary>Fades the group's alpha to <paramref name="end"/>.</summary>
     public static Tween DOFade(this CanvasGroup group, float end, float duration) =>
-        Tweens.To(() => group.Alpha, a => group.Alpha = a, end, duration).SetTarget(group);
+        Float(group, TweenProperty.CanvasGroupAlpha, end, duration);
 
     /// <summary>Fades the alpha of an image's or label's colour to <paramref name="end"/>.</summary>
     public static Tween DOFade(this Graphic graphic, float end, float duration) =>
-        Tweens.To(() => graphic.Color.a, a => graphic.Color = graphic.Color.WithAlpha(a), end, duration).SetTarget(graphic);
+        Float(graphic, TweenProperty.GraphicAlpha, end, duration);
 
     /// <summary>Tweens an image's or label's colour, alpha included, to <paramref name="end"/>.</summary>
     public static Tween DOColor(this Graphic graphic, Color end, float duration) =>
-        Tweens.To(() => graphic.Color, c => graphic.Color = c, end, duration).SetTarget(graphic);
+        Tweens.Manager.Property(graphic, TweenProperty.GraphicColor, TweenKind.Color, TweenManager.ToVector(end), duration);
 
     /// <summary>Tweens the slider's value to <paramref name="end"/> (the slider clamps it, and rounds it when set to whole numbers).</summary>
     public static Tween DOValue(this Slider slider, float end, float duration) =>
-        Tweens.To(() => slider.Value, v => slider.Value = v, end, duration).SetTarget(slider);
+        Float(slider, TweenProperty.SliderValue, end, duration);
 
     /// <summary>Moves the anchored position to <paramref name="end"/>.</summary>
     public static Tween DOAnchorPos(this RectTransform rect, Vector2 end, float duration) =>
-        Tweens.To(() => rect.AnchoredPosition, v => rect.AnchoredPosition = v, end, duration).SetTarget(rect);
+        Vector(rect, TweenProperty.AnchoredPosition, end, duration);
 
     /// <summary>Moves the anchored x only.</summary>
     public static Tween DOAnchorPosX(this RectTransform rect, float end, float duration) =>
-        Tweens.To(() => rect.AnchoredPosition.X, x => rect.AnchoredPosition = rect.AnchoredPosition with { X = x }, end, duration).SetTarget(rect);
+        Float(rect, TweenProperty.AnchoredPositionX, end, duration);
 
     /// <summary>Moves the anchored y only.</summary>
     public static Tween DOAnchorPosY(this RectTransform rect, float end, float duration) =>
-        Tweens.To(() => rect.AnchoredPosition.Y, y => rect.AnchoredPosition = rect.AnchoredPosition with { Y = y }, end, duration).SetTarget(rect);
+        Float(rect, TweenProperty.AnchoredPositionY, end, duration);
 
     /// <summary>Tweens the size delta to <paramref name="end"/>.</summary>
     public static Tween DOSizeDelta(this RectTransform rect, Vector2 end, float duration) =>
-        Tweens.To(() => rect.SizeDelta, v => rect.SizeDelta = v, end, duration).SetTarget(rect);
+        Vector(rect, TweenProperty.SizeDelta, end, duration);
 
     /// <summary>Shakes the anchored position by up to <paramref name="strength"/> pixels in the plane, ending where it started.</summary>
     /// <remarks>The same segments as a transform's shake, in two dimensions; a duration of 0 or less moves nothing.</remarks>
@@ -57,6 +57,13 @@ public static class UiTweenExtensions
             return Tweens.Manager.Nothing(rect);
         }
         var path = TweenPaths.Shake(duration, strength, uniform, vibrato, randomness, fadeOut, threeDimensional: false, EngineContext.Current.Random);
-        return Tweens.Manager.Path(() => rect.AnchoredPosition, v => rect.AnchoredPosition = v, path, duration, Ease.Linear, snapping).SetTarget(rect);
+        return Tweens.Manager.Path(rect, TweenProperty.AnchoredPosition, twoDimensional: true, path, duration, Ease.Linear, snapping);
     }
+
+    // Shortcuts write the component's properties directly: the tween pass needs no setter delegate for them.
+    private static Tween Float(object target, TweenProperty property, float end, float duration) =>
+        Tweens.Manager.Property(target, property, TweenKind.Float, new Vector4(end, 0f, 0f, 0f), duration);
+
+    private static Tween Vector(RectTransform rect, TweenProperty property, Vector2 end, float duration) =>
+        Tweens.Manager.Property(rect, property, TweenKind.Vector2, new Vector4(end, 0f, 0f), duration);
 }
