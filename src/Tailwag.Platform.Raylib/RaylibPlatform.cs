@@ -41,7 +41,8 @@ public sealed class RaylibPlatform : IPlatform
             // raylib carries on after its window system fails to start and then crashes; refuse first.
             throw new InvalidOperationException("The game window could not be opened: no display is set (DISPLAY or WAYLAND_DISPLAY)");
         }
-        if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } display && !XDisplay.Answers(display))
+        var probe = IntPtr.Zero;
+        if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } display && !XDisplay.Answers(display, out probe))
         {
             // The same crash when DISPLAY names a server that is not running (or turns us away).
             throw new InvalidOperationException($"The game window could not be opened: the X display {display} does not answer (is the X server or Xvfb running?)");
@@ -51,6 +52,7 @@ public sealed class RaylibPlatform : IPlatform
         // No vsync hint: the frame rate is paced by the target frame rate instead.
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         InitWindow(width, height, title);
+        XDisplay.Release(ref probe);
         if (!IsWindowReady())
         {
             throw new InvalidOperationException("The game window could not be opened: is there a display (DISPLAY set, or Xvfb running)?");

@@ -14,25 +14,35 @@ internal static partial class XDisplay
     private static partial int XCloseDisplay(IntPtr display);
 
     /// <summary>
-    /// False when the display named by <paramref name="name"/> refuses a connection; true when it answers,
-    /// or when there is no X library to ask (raylib then reports the failure itself).
+    /// Connects to the display named by <paramref name="name"/>: false when it refuses; true when it answers
+    /// (<paramref name="held"/> is then the open connection, to close with <see cref="Release"/>) or when
+    /// there is no X library to ask (raylib then reports the failure itself; <paramref name="held"/> is zero).
     /// </summary>
-    public static bool Answers(string name)
+    /// <remarks>
+    /// Keep the connection until the window is open: an X server with no other client resets itself when
+    /// the last one leaves (Xvfb does by default), and a window opened during that reset fails.
+    /// </remarks>
+    public static bool Answers(string name, out IntPtr held)
     {
-        IntPtr display;
+        held = IntPtr.Zero;
         try
         {
-            display = XOpenDisplay(name);
+            held = XOpenDisplay(name);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             return true;
         }
-        if (display == IntPtr.Zero)
+        return held != IntPtr.Zero;
+    }
+
+    /// <summary>Closes a connection <see cref="Answers"/> held open.</summary>
+    public static void Release(ref IntPtr held)
+    {
+        if (held != IntPtr.Zero)
         {
-            return false;
+            XCloseDisplay(held);
+            held = IntPtr.Zero;
         }
-        XCloseDisplay(display);
-        return true;
     }
 }
