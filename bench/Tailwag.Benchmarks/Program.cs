@@ -8,6 +8,7 @@ public static class Program
         var quick = args.Contains("--quick");
         TweenBenchmark.Run(quick);
         FrameLoopBenchmark.Run(quick);
+        TransformBenchmark.Run(quick);
         return 0;
     }
 }
