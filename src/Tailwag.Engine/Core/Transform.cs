@@ -5,9 +5,9 @@ namespace Tailwag.Engine.Core;
 
 /// <summary>
 /// Position, rotation and scale of an object relative to its parent, and the hierarchy of children.
-/// World values are derived from the parent chain on every read.
+/// World values are worked out once per change and kept until this transform or an ancestor changes.
 /// </summary>
-public class Transform : Component
+public partial class Transform : Component
 {
     private readonly List<Transform> _children = new(0);
     private Vector3 _localPosition;
@@ -37,19 +37,41 @@ public class Transform : Component
     public virtual Vector3 LocalPosition
     {
         get => _localPosition;
-        set => _localPosition = value;
+        set
+        {
+            if (value != _localPosition)
+            {
+                _localPosition = value;
+                MarkDirty();
+            }
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set => _localRotation = Quaternion.Normalize(value);
+        set
+        {
+            var q = Quaternion.Normalize(value);
+            if (q != _localRotation)
+            {
+                _localRotation = q;
+                MarkDirty();
+            }
+        }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set => _localScale = value;
+        set
+        {
+            if (value != _localScale)
+            {
+                _localScale = value;
+                MarkDirty();
+            }
+        }
     }
 
     /// <summary>Local rotation as Euler degrees, each in [0, 360) when read back.</summary>
@@ -61,13 +83,21 @@ public class Transform : Component
 
     public Vector3 Position
     {
-        get => Parent is null ? LocalPosition : Vector3.Transform(LocalPosition, Parent.LocalToWorldMatrix);
+        get
+        {
+            EnsureWorld();
+            return _position;
+        }
         set => LocalPosition = Parent is null ? value : Vector3.Transform(value, Parent.WorldToLocalMatrix);
     }
 
     public Quaternion Rotation
     {
-        get => Parent is null ? _localRotation : Parent.Rotation * _localRotation;
+        get
+        {
+            EnsureWorld();
+            return _rotation;
+        }
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -78,7 +108,14 @@ public class Transform : Component
     }
 
     /// <summary>The world scale, ignoring skew from rotated non-uniform parents.</summary>
-    public Vector3 LossyScale => Parent is null ? _localScale : Parent.LossyScale * _localScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            EnsureWorld();
+            return _lossyScale;
+        }
+    }
 
     public Vector3 Forward
     {
@@ -97,18 +134,6 @@ public class Transform : Component
         get => Vector3.Transform(Vector3.UnitY, Rotation);
         set => Rotation = Quaternion.FromToRotation(Vector3.UnitY, value);
     }
-
-    /// <summary>Row-vector matrix: a point p in local space is p × M in world space.</summary>
-    public Matrix4x4 LocalToWorldMatrix
-    {
-        get
-        {
-            var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(LocalPosition);
-            return Parent is null ? local : local * Parent.LocalToWorldMatrix;
-        }
-    }
-
-    public Matrix4x4 WorldToLocalMatrix => Matrix4x4.Invert(LocalToWorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
 
     public Vector3 TransformPoint(Vector3 point) => Vector3.Transform(point, LocalToWorldMatrix);
 
@@ -210,6 +235,7 @@ public class Transform : Component
             Parent._children.Remove(this);
         }
         Parent = parent;
+        MarkDirty();
         if (parent is null)
         {
             ctx.Scenes.AddRoot(GameObject, scene);
@@ -223,7 +249,7 @@ public class Transform : Component
             Position = position;
             Rotation = rotation;
             var parentScale = parent?.LossyScale ?? Vector3.One;
-            _localScale = new Vector3(Divide(scale.X, parentScale.X), Divide(scale.Y, parentScale.Y), Divide(scale.Z, parentScale.Z));
+            LocalScale = new Vector3(Divide(scale.X, parentScale.X), Divide(scale.Y, parentScale.Y), Divide(scale.Z, parentScale.Z));
         }
         OnParentChanged();
         GameObject.RefreshActiveInHierarchy();
@@ -311,7 +337,8 @@ public class Transform : Component
     /// <summary>Takes the place of <paramref name="previous"/> in the hierarchy (used when a transform kind is swapped).</summary>
     internal void TakeOver(Transform previous)
     {
-        _localPosition = previous._localPosition;
+        // Through the getter: a rectangle keeps its laid-out position there.
+        _localPosition = previous.LocalPosition;
         _localRotation = previous._localRotation;
         _localScale = previous._localScale;
         Parent = previous.Parent;
@@ -324,6 +351,7 @@ public class Transform : Component
         foreach (var child in _children)
         {
             child.Parent = this;
+            child.MarkDirty();
         }
         previous._children.Clear();
         previous.IsDestroyed = true;
@@ -334,5 +362,6 @@ public class Transform : Component
     {
         Parent?._children.Remove(this);
         Parent = null;
+        MarkDirty();
     }
 }

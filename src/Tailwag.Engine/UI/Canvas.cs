@@ -109,7 +109,8 @@ public sealed class Canvas : Behaviour
 
     protected internal override void Awake()
     {
-        _ = RectTransform;
+        // Canvases below this one stop filling the screen: everything below lays out again.
+        RectTransform.Relayout();
         ApplyScale();
     }
 
@@ -124,7 +125,12 @@ public sealed class Canvas : Behaviour
     /// <summary>Gives a screen-filling canvas its world scale; the rectangle itself follows the screen on every read.</summary>
     private void ApplyScale()
     {
-        if (!IsAttached || Transform is not RectTransform rect || !DrivesItsRect)
+        if (!IsAttached || Transform is not RectTransform rect)
+        {
+            return;
+        }
+        rect.CanvasChanged();
+        if (!DrivesItsRect)
         {
             return;
         }
