@@ -109,8 +109,7 @@ public sealed class Canvas : Behaviour
 
     protected internal override void Awake()
     {
-        // Canvases below this one stop filling the screen: everything below lays out again.
-        RectTransform.Relayout();
+        _ = RectTransform;
         ApplyScale();
     }
 

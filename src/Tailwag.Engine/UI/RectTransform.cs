@@ -219,9 +219,6 @@ public sealed class RectTransform : Transform
         }
     }
 
-    /// <summary>Lays out this rectangle and everything below it again on the next read.</summary>
-    internal void Relayout() => MarkDirty();
-
     /// <summary>Lays out again if the canvas on this object now fills the screen differently (its scale, its mode or the screen size).</summary>
     /// <remarks>The canvas calls it when its settings change, and the host when the window is resized.</remarks>
     internal void CanvasChanged()
