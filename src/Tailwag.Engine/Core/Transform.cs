@@ -9,7 +9,9 @@ namespace Tailwag.Engine.Core;
 /// </summary>
 public partial class Transform : Component
 {
-    private readonly List<Transform> _children = new(0);
+    // Most objects never get a child: they share one empty list, which is only ever read, until they do.
+    private static readonly List<Transform> s_noChildren = new(0);
+    private List<Transform> _children = s_noChildren;
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
@@ -83,21 +85,14 @@ public partial class Transform : Component
 
     public Vector3 Position
     {
-        get
-        {
-            EnsureWorld();
-            return _position;
-        }
+        // A root's world values are its local ones: nothing to keep for it.
+        get => Parent is null ? LocalPosition : World.LocalToWorld.Translation;
         set => LocalPosition = Parent is null ? value : Vector3.Transform(value, Parent.WorldToLocalMatrix);
     }
 
     public Quaternion Rotation
     {
-        get
-        {
-            EnsureWorld();
-            return _rotation;
-        }
+        get => Parent is null ? _localRotation : World.Rotation;
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -108,14 +103,7 @@ public partial class Transform : Component
     }
 
     /// <summary>The world scale, ignoring skew from rotated non-uniform parents.</summary>
-    public Vector3 LossyScale
-    {
-        get
-        {
-            EnsureWorld();
-            return _lossyScale;
-        }
-    }
+    public Vector3 LossyScale => Parent is null ? _localScale : World.LossyScale;
 
     public Vector3 Forward
     {
@@ -242,7 +230,7 @@ public partial class Transform : Component
         }
         else
         {
-            parent._children.Add(this);
+            parent.OwnChildren().Add(this);
         }
         if (worldPositionStays)
         {
@@ -334,6 +322,8 @@ public partial class Transform : Component
 
     internal List<Transform> Children => _children;
 
+    private List<Transform> OwnChildren() => ReferenceEquals(_children, s_noChildren) ? _children = new List<Transform>(2) : _children;
+
     /// <summary>Takes the place of <paramref name="previous"/> in the hierarchy (used when a transform kind is swapped).</summary>
     internal void TakeOver(Transform previous)
     {
@@ -347,13 +337,16 @@ public partial class Transform : Component
             var i = Parent._children.IndexOf(previous);
             Parent._children[i] = this;
         }
-        _children.AddRange(previous._children);
+        if (previous._children.Count > 0)
+        {
+            OwnChildren().AddRange(previous._children);
+            previous._children.Clear();
+        }
         foreach (var child in _children)
         {
             child.Parent = this;
             child.MarkDirty();
         }
-        previous._children.Clear();
         previous.IsDestroyed = true;
         OnParentChanged();
     }

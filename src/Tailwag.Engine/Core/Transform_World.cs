@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Tailwag.Engine.Core;
 
@@ -7,65 +8,81 @@ namespace Tailwag.Engine.Core;
 // push never needs to go further. A read rebuilds from the nearest clean ancestor down.
 public partial class Transform
 {
+    // The world values live apart from the local ones, made on the first read: objects that are only ever
+    // written (or never touched) stay small, and a setter touches nothing but its own field and the flag.
+    private WorldPose? _world;
     private bool _dirty = true;
-    private bool _hasInverse;
-    private long _version;
-    private Vector3 _position;
-    private Quaternion _rotation = Quaternion.Identity;
-    private Vector3 _lossyScale = Vector3.One;
-    private Matrix4x4 _localToWorld = Matrix4x4.Identity;
-    private Matrix4x4 _worldToLocal = Matrix4x4.Identity;
+
+    private sealed class WorldPose
+    {
+        public Matrix4x4 LocalToWorld = Matrix4x4.Identity;
+        public Matrix4x4 WorldToLocal;
+        public bool HasInverse;
+        public Quaternion Rotation;
+        public Vector3 LossyScale;
+        public long Version;
+    }
 
     /// <summary>Rises whenever the world placement changes, this transform's own or an ancestor's.</summary>
     /// <remarks>Compare it with the value seen last time to skip work for objects that did not move.</remarks>
-    public long Version
-    {
-        get
-        {
-            EnsureWorld();
-            return _version;
-        }
-    }
+    public long Version => World.Version;
 
     /// <summary>Row-vector matrix: a point p in local space is p × M in world space.</summary>
-    public Matrix4x4 LocalToWorldMatrix
-    {
-        get
-        {
-            EnsureWorld();
-            return _localToWorld;
-        }
-    }
+    public Matrix4x4 LocalToWorldMatrix => World.LocalToWorld;
 
     public Matrix4x4 WorldToLocalMatrix
     {
         get
         {
-            EnsureWorld();
-            if (!_hasInverse)
+            var world = World;
+            if (!world.HasInverse)
             {
-                _worldToLocal = Matrix4x4.Invert(_localToWorld, out var inverse) ? inverse : Matrix4x4.Identity;
-                _hasInverse = true;
+                world.WorldToLocal = Matrix4x4.Invert(world.LocalToWorld, out var inverse) ? inverse : Matrix4x4.Identity;
+                world.HasInverse = true;
             }
-            return _worldToLocal;
+            return world.WorldToLocal;
+        }
+    }
+
+    /// <summary>The world values, rebuilt first if anything above or here changed since the last read.</summary>
+    private WorldPose World
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get
+        {
+            if (_dirty)
+            {
+                Rebuild();
+            }
+            return _world!;
         }
     }
 
     /// <summary>Marks this transform and its descendants for a rebuild on their next read.</summary>
+    /// <remarks>Inlined: a transform written every frame and read less often is already dirty, and that must cost nothing.</remarks>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private protected void MarkDirty()
     {
-        if (_dirty)
+        if (!_dirty)
         {
-            return;
+            MarkDirtyDown();
         }
+    }
+
+    private void MarkDirtyDown()
+    {
         _dirty = true;
         var children = _children;
         for (var i = 0; i < children.Count; i++)
         {
-            children[i].MarkDirty();
+            if (!children[i]._dirty)
+            {
+                children[i].MarkDirtyDown();
+            }
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private protected void EnsureWorld()
     {
         if (_dirty)
@@ -83,32 +100,41 @@ public partial class Transform
 
     private void Rebuild()
     {
-        var parent = Parent;
-        parent?.EnsureWorld();
+        var parent = Parent?.World;
         var reshaped = LayOut();
-        var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+        var pose = _world ??= new WorldPose();
+        var local = LocalMatrix(_localPosition, _localRotation, _localScale);
         Matrix4x4 world;
         if (parent is null)
         {
             world = local;
-            _position = _localPosition;
-            _rotation = _localRotation;
-            _lossyScale = _localScale;
+            pose.Rotation = _localRotation;
+            pose.LossyScale = _localScale;
         }
         else
         {
-            world = local * parent._localToWorld;
-            _position = Vector3.Transform(_localPosition, parent._localToWorld);
-            _rotation = parent._rotation * _localRotation;
-            _lossyScale = parent._lossyScale * _localScale;
+            world = local * parent.LocalToWorld;
+            pose.Rotation = parent.Rotation * _localRotation;
+            pose.LossyScale = parent.LossyScale * _localScale;
         }
         // A parent that moved and came back before anyone looked leaves the version alone.
-        if (reshaped || world != _localToWorld || _version == 0)
+        if (reshaped || world != pose.LocalToWorld || pose.Version == 0)
         {
-            _version++;
+            pose.Version++;
         }
-        _localToWorld = world;
-        _hasInverse = false;
+        pose.LocalToWorld = world;
+        pose.HasInverse = false;
         _dirty = false;
+    }
+
+    // Scale × rotation × translation, written out: the scale only multiplies the rotation's rows.
+    private static Matrix4x4 LocalMatrix(Vector3 position, Quaternion rotation, Vector3 scale)
+    {
+        var r = Matrix4x4.CreateFromQuaternion(rotation);
+        return new Matrix4x4(
+            r.M11 * scale.X, r.M12 * scale.X, r.M13 * scale.X, 0f,
+            r.M21 * scale.Y, r.M22 * scale.Y, r.M23 * scale.Y, 0f,
+            r.M31 * scale.Z, r.M32 * scale.Z, r.M33 * scale.Z, 0f,
+            position.X, position.Y, position.Z, 1f);
     }
 }
