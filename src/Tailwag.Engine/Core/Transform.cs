@@ -92,7 +92,7 @@ public partial class Transform : Component
 
     public Quaternion Rotation
     {
-        get => Parent is null ? _localRotation : World.Rotation;
+        get => Parent is null ? _localRotation : Turned.Rotation;
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -103,7 +103,7 @@ public partial class Transform : Component
     }
 
     /// <summary>The world scale, ignoring skew from rotated non-uniform parents.</summary>
-    public Vector3 LossyScale => Parent is null ? _localScale : World.LossyScale;
+    public Vector3 LossyScale => Parent is null ? _localScale : Turned.LossyScale;
 
     public Vector3 Forward
     {

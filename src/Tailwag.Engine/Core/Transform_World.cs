@@ -18,6 +18,8 @@ public partial class Transform
         public Matrix4x4 LocalToWorld = Matrix4x4.Identity;
         public Matrix4x4 WorldToLocal;
         public bool HasInverse;
+        // Rotation and scale are made when asked for: most reads after a move want the position.
+        public bool HasRotationAndScale;
         public Quaternion Rotation;
         public Vector3 LossyScale;
         public long Version;
@@ -55,6 +57,31 @@ public partial class Transform
                 Rebuild();
             }
             return _world!;
+        }
+    }
+
+    /// <summary>The world rotation and lossy scale, worked out on the first read after a change.</summary>
+    private WorldPose Turned
+    {
+        get
+        {
+            var pose = World;
+            if (!pose.HasRotationAndScale)
+            {
+                if (Parent is { } parent)
+                {
+                    var above = parent.Turned;
+                    pose.Rotation = above.Rotation * _localRotation;
+                    pose.LossyScale = above.LossyScale * _localScale;
+                }
+                else
+                {
+                    pose.Rotation = _localRotation;
+                    pose.LossyScale = _localScale;
+                }
+                pose.HasRotationAndScale = true;
+            }
+            return pose;
         }
     }
 
@@ -104,19 +131,7 @@ public partial class Transform
         var reshaped = LayOut();
         var pose = _world ??= new WorldPose();
         var local = LocalMatrix(_localPosition, _localRotation, _localScale);
-        Matrix4x4 world;
-        if (parent is null)
-        {
-            world = local;
-            pose.Rotation = _localRotation;
-            pose.LossyScale = _localScale;
-        }
-        else
-        {
-            world = local * parent.LocalToWorld;
-            pose.Rotation = parent.Rotation * _localRotation;
-            pose.LossyScale = parent.LossyScale * _localScale;
-        }
+        var world = parent is null ? local : local * parent.LocalToWorld;
         // A parent that moved and came back before anyone looked leaves the version alone.
         if (reshaped || world != pose.LocalToWorld || pose.Version == 0)
         {
@@ -124,6 +139,7 @@ public partial class Transform
         }
         pose.LocalToWorld = world;
         pose.HasInverse = false;
+        pose.HasRotationAndScale = false;
         _dirty = false;
     }
 
