@@ -16,7 +16,7 @@ namespace Tailwag.Engine.UI;
 /// The layout and the world corners are kept until this rectangle, an ancestor, the canvas scale or the
 /// screen size changes; <see cref="Transform.Version"/> also rises when the rectangle changes size.
 /// </remarks>
-public sealed class RectTransform : Transform
+public sealed partial class RectTransform : Transform
 {
     private readonly Vector3[] _worldCorners = new Vector3[4];
     private Vector2 _anchorMin = new(0.5f, 0.5f);
@@ -154,19 +154,6 @@ public sealed class RectTransform : Transform
         MapCorners(Matrix4x4.Identity, Rect, corners);
     }
 
-    /// <summary>
-    /// The corners of <paramref name="area"/> (in a rectangle's own space) through <paramref name="localToWorld"/>,
-    /// in the order of <see cref="GetWorldCorners"/>. Hit tests, drawing and <see cref="GetWorldCorners"/> all place
-    /// rectangles this way.
-    /// </summary>
-    internal static void MapCorners(in Matrix4x4 localToWorld, in Rect area, Span<Vector3> corners)
-    {
-        corners[0] = Vector3.Transform(new Vector3(area.XMin, area.YMin, 0f), localToWorld);
-        corners[1] = Vector3.Transform(new Vector3(area.XMin, area.YMax, 0f), localToWorld);
-        corners[2] = Vector3.Transform(new Vector3(area.XMax, area.YMax, 0f), localToWorld);
-        corners[3] = Vector3.Transform(new Vector3(area.XMax, area.YMin, 0f), localToWorld);
-    }
-
     private static void CheckRoom(Span<Vector3> corners)
     {
         if (corners.Length < 4)
@@ -217,67 +204,6 @@ public sealed class RectTransform : Transform
             field = value;
             MarkDirty();
         }
-    }
-
-    /// <summary>Lays out again if the canvas on this object now fills the screen differently (its scale, its mode or the screen size).</summary>
-    /// <remarks>The canvas calls it when its settings change, and the host when the window is resized.</remarks>
-    internal void CanvasChanged()
-    {
-        var canvas = DrivingCanvas();
-        if (canvas is null ? _screenDriven : !_screenDriven || ScreenKey(canvas) != _laidOutScreen)
-        {
-            MarkDirty();
-        }
-    }
-
-    /// <summary>Lays out every screen-filling canvas again after the screen changed size.</summary>
-    internal static void ScreenResized(EngineContext context)
-    {
-        foreach (var root in context.Scenes.RootObjects())
-        {
-            RefreshCanvases(root.Transform);
-        }
-    }
-
-    private static void RefreshCanvases(Transform node)
-    {
-        if (node is RectTransform rect && rect.GameObject.GetComponent<Canvas>() is not null)
-        {
-            // Canvases below a canvas do not fill the screen, and those below them follow their parent.
-            rect.CanvasChanged();
-            return;
-        }
-        var children = node.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            RefreshCanvases(children[i]);
-        }
-    }
-
-    private static Vector3 ScreenKey(Canvas canvas) => new(Screen.Width, Screen.Height, canvas.ScaleFactor);
-
-    private protected override bool LayOut()
-    {
-        var before = _rect;
-        if (DrivingCanvas() is { } canvas)
-        {
-            var screen = CanvasSize(canvas);
-            _rect = new Rect(-screen.X * 0.5f, -screen.Y * 0.5f, screen.X, screen.Y);
-            var centre = new Vector3(Screen.Width * 0.5f, Screen.Height * 0.5f, 0f);
-            PlaceLocally(Parent is null ? centre : Parent.InverseTransformPoint(centre));
-            _screenDriven = true;
-            _laidOutScreen = ScreenKey(canvas);
-        }
-        else
-        {
-            // The parent is already laid out when this runs.
-            var parentRect = ParentRect();
-            _rect = RectOfSize(SizeIn(parentRect.Size));
-            PlaceLocally(new Vector3(PositionIn(parentRect), _localZ));
-            _screenDriven = false;
-        }
-        _hasCorners = false;
-        return _rect != before;
     }
 
     protected override void OnParentChanged()
