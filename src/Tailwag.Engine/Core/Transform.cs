@@ -5,11 +5,13 @@ namespace Tailwag.Engine.Core;
 
 /// <summary>
 /// Position, rotation and scale of an object relative to its parent, and the hierarchy of children.
-/// World values are derived from the parent chain on every read.
+/// World values are worked out once per change and kept until this transform or an ancestor changes.
 /// </summary>
-public class Transform : Component
+public partial class Transform : Component
 {
-    private readonly List<Transform> _children = new(0);
+    // Most objects never get a child: they share one empty list, which is only ever read, until they do.
+    private static readonly List<Transform> s_noChildren = new(0);
+    private List<Transform> _children = s_noChildren;
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
@@ -37,19 +39,41 @@ public class Transform : Component
     public virtual Vector3 LocalPosition
     {
         get => _localPosition;
-        set => _localPosition = value;
+        set
+        {
+            if (value != _localPosition)
+            {
+                _localPosition = value;
+                MarkDirty();
+            }
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set => _localRotation = Quaternion.Normalize(value);
+        set
+        {
+            var q = Quaternion.Normalize(value);
+            if (q != _localRotation)
+            {
+                _localRotation = q;
+                MarkDirty();
+            }
+        }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set => _localScale = value;
+        set
+        {
+            if (value != _localScale)
+            {
+                _localScale = value;
+                MarkDirty();
+            }
+        }
     }
 
     /// <summary>Local rotation as Euler degrees, each in [0, 360) when read back.</summary>
@@ -61,13 +85,14 @@ public class Transform : Component
 
     public Vector3 Position
     {
-        get => Parent is null ? LocalPosition : Vector3.Transform(LocalPosition, Parent.LocalToWorldMatrix);
+        // A root's world values are its local ones: nothing to keep for it.
+        get => Parent is null ? LocalPosition : World.LocalToWorld.Translation;
         set => LocalPosition = Parent is null ? value : Vector3.Transform(value, Parent.WorldToLocalMatrix);
     }
 
     public Quaternion Rotation
     {
-        get => Parent is null ? _localRotation : Parent.Rotation * _localRotation;
+        get => Parent is null ? _localRotation : Turned.Rotation;
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -78,7 +103,7 @@ public class Transform : Component
     }
 
     /// <summary>The world scale: what is left of the world matrix once the world rotation is taken out (skew is lost).</summary>
-    public Vector3 LossyScale => Parent is null ? _localScale : Diagonal(LocalToWorldMatrix * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(Rotation)));
+    public Vector3 LossyScale => Parent is null ? _localScale : Turned.LossyScale;
 
     private static Vector3 Diagonal(Matrix4x4 m) => new(m.M11, m.M22, m.M33);
 
@@ -99,18 +124,6 @@ public class Transform : Component
         get => Vector3.Transform(Vector3.UnitY, Rotation);
         set => Rotation = Quaternion.FromToRotation(Vector3.UnitY, value);
     }
-
-    /// <summary>Row-vector matrix: a point p in local space is p × M in world space.</summary>
-    public Matrix4x4 LocalToWorldMatrix
-    {
-        get
-        {
-            var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(LocalPosition);
-            return Parent is null ? local : local * Parent.LocalToWorldMatrix;
-        }
-    }
-
-    public Matrix4x4 WorldToLocalMatrix => Matrix4x4.Invert(LocalToWorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
 
     public Vector3 TransformPoint(Vector3 point) => Vector3.Transform(point, LocalToWorldMatrix);
 
@@ -213,13 +226,14 @@ public class Transform : Component
             Parent._children.Remove(this);
         }
         Parent = parent;
+        MarkDirty();
         if (parent is null)
         {
             ctx.Scenes.AddRoot(GameObject, scene);
         }
         else
         {
-            parent._children.Add(this);
+            parent.OwnChildren().Add(this);
         }
         if (worldPositionStays)
         {
@@ -228,12 +242,12 @@ public class Transform : Component
             if (parent is not null && Matrix4x4.Invert(parent.LocalToWorldMatrix, out var toParent))
             {
                 // The scale that, under the new local rotation, puts the old world matrix back (exact unless skewed).
-                _localScale = Diagonal(world * toParent * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(_localRotation)));
+                LocalScale = Diagonal(world * toParent * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(_localRotation)));
             }
             else
             {
                 var parentScale = parent?.LossyScale ?? Vector3.One;
-                _localScale = new Vector3(Divide(scale.X, parentScale.X), Divide(scale.Y, parentScale.Y), Divide(scale.Z, parentScale.Z));
+                LocalScale = new Vector3(Divide(scale.X, parentScale.X), Divide(scale.Y, parentScale.Y), Divide(scale.Z, parentScale.Z));
             }
         }
         OnParentChanged();
@@ -319,10 +333,13 @@ public class Transform : Component
 
     internal List<Transform> Children => _children;
 
+    private List<Transform> OwnChildren() => ReferenceEquals(_children, s_noChildren) ? _children = new List<Transform>(2) : _children;
+
     /// <summary>Takes the place of <paramref name="previous"/> in the hierarchy (used when a transform kind is swapped).</summary>
     internal void TakeOver(Transform previous)
     {
-        _localPosition = previous._localPosition;
+        // Through the getter: a rectangle keeps its laid-out position there.
+        _localPosition = previous.LocalPosition;
         _localRotation = previous._localRotation;
         _localScale = previous._localScale;
         Parent = previous.Parent;
@@ -331,12 +348,16 @@ public class Transform : Component
             var i = Parent._children.IndexOf(previous);
             Parent._children[i] = this;
         }
-        _children.AddRange(previous._children);
+        if (previous._children.Count > 0)
+        {
+            OwnChildren().AddRange(previous._children);
+            previous._children.Clear();
+        }
         foreach (var child in _children)
         {
             child.Parent = this;
+            child.MarkDirty();
         }
-        previous._children.Clear();
         previous.IsDestroyed = true;
         OnParentChanged();
     }
@@ -345,5 +366,6 @@ public class Transform : Component
     {
         Parent?._children.Remove(this);
         Parent = null;
+        MarkDirty();
     }
 }

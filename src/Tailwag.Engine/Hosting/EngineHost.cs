@@ -3,6 +3,7 @@ using System.Security;
 using Tailwag.Engine.Core;
 using Tailwag.Engine.Input;
 using Tailwag.Engine.Storage;
+using Tailwag.Engine.UI;
 
 namespace Tailwag.Engine.Hosting;
 
@@ -96,8 +97,7 @@ public sealed class EngineHost : IDisposable
         for (var i = 0; i < frames; i++)
         {
             var (delta, real) = _platform.BeginFrame();
-            Context.Settings.ScreenWidth = _platform.ScreenWidth;
-            Context.Settings.ScreenHeight = _platform.ScreenHeight;
+            ApplyScreenSize(_platform.ScreenWidth, _platform.ScreenHeight);
             _platform.PollInput(Context.Input);
             Context.RunFrame(delta, real, _platform.DrawAction);
             _platform.EndFrame();
@@ -154,6 +154,19 @@ public sealed class EngineHost : IDisposable
     private void Enqueue(InputEventKind kind, float x, float y) => Context.Input.Enqueue(new InputEvent(kind, new Vector2(x, y)));
 
     private void MakeCurrent() => EngineContext.MakeCurrent(Context);
+
+    private void ApplyScreenSize(int width, int height)
+    {
+        var settings = Context.Settings;
+        if (settings.ScreenWidth == width && settings.ScreenHeight == height)
+        {
+            return;
+        }
+        settings.ScreenWidth = width;
+        settings.ScreenHeight = height;
+        // Screen-filling canvases keep their layout until told the window changed.
+        RectTransform.ScreenResized(Context);
+    }
 
     public void Dispose()
     {

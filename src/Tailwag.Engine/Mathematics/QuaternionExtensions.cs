@@ -100,41 +100,56 @@ public static class QuaternionExtensions
     extension(Quaternion q)
     {
         /// <summary>Euler angles in degrees (Z, then X, then Y), each wrapped into [0, 360).</summary>
+        /// <remarks>Looking straight up or down the roll folds into the yaw (Z reads back as 0).</remarks>
         public Vector3 EulerAngles
         {
             get
             {
-                var n = Quaternion.Normalize(q);
-                float x = n.X, y = n.Y, z = n.Z, w = n.W;
-                // Rotation matrix entries (column-vector form) that the Z-X-Y order needs.
-                var r12 = 2f * (y * z - w * x);
-                var r02 = 2f * (x * z + w * y);
-                var r22 = 1f - 2f * (x * x + y * y);
-                var r10 = 2f * (x * y + w * z);
-                var r11 = 1f - 2f * (x * x + z * z);
-                var r00 = 1f - 2f * (y * y + z * z);
-                var r20 = 2f * (x * z - w * y);
-                var sx = Math.Clamp(-r12, -1f, 1f);
-                float ex, ey, ez;
-                ex = MathF.Asin(sx);
-                if (MathF.Abs(sx) < 0.99999f)
+                // In double: close to the poles the yaw and roll come from entries of the size of cos(pitch),
+                // and float rounding there would turn the rotation read back by a visible fraction of a degree.
+                double x = q.X, y = q.Y, z = q.Z, w = q.W;
+                var lengthSquared = x * x + y * y + z * z + w * w;
+                if (lengthSquared < 1e-20)
                 {
-                    ey = MathF.Atan2(r02, r22);
-                    ez = MathF.Atan2(r10, r11);
+                    return Vector3.Zero;
+                }
+                var s = 2.0 / lengthSquared;
+                // Rotation matrix entries (column-vector form) that the Z-X-Y order needs.
+                var r12 = s * (y * z - w * x);
+                var r02 = s * (x * z + w * y);
+                var r22 = 1.0 - s * (x * x + y * y);
+                var r10 = s * (x * y + w * z);
+                var r11 = 1.0 - s * (x * x + z * z);
+                var r00 = 1.0 - s * (y * y + z * z);
+                var r20 = s * (x * z - w * y);
+                // cos(pitch) from the row it scales; the pitch from both sine and cosine stays exact near ±90°.
+                var cosPitch = Math.Sqrt(r10 * r10 + r11 * r11);
+                var ex = Math.Atan2(-r12, cosPitch);
+                double ey, ez;
+                if (cosPitch > SingularCosPitch)
+                {
+                    ey = Math.Atan2(r02, r22);
+                    ez = Math.Atan2(r10, r11);
                 }
                 else
                 {
-                    // Looking straight up or down: the roll folds into the yaw.
-                    ey = MathF.Atan2(-r20, r00);
-                    ez = 0f;
+                    // Straight up or down only the yaw minus (or plus) the roll is defined: give it all to the yaw.
+                    ey = Math.Atan2(-r20, r00);
+                    ez = 0.0;
                 }
-                return new Vector3(Wrap360(ex * Mathf.Rad2Deg), Wrap360(ey * Mathf.Rad2Deg), Wrap360(ez * Mathf.Rad2Deg));
+                return new Vector3(Degrees(ex), Degrees(ey), Degrees(ez));
             }
         }
 
         /// <summary>Rotates a vector by this rotation.</summary>
         public Vector3 Rotate(Vector3 v) => Vector3.Transform(v, q);
     }
+
+    // Below this the yaw and roll are lost in the rounding of a float rotation; folding them there moves the
+    // rotation by at most about this many radians (a ten-thousandth of a degree).
+    private const double SingularCosPitch = 1e-6;
+
+    private static float Degrees(double radians) => Wrap360((float)(radians * (180.0 / Math.PI)));
 
     internal static float Wrap360(float degrees)
     {

@@ -131,7 +131,12 @@ public sealed class Canvas : Behaviour
     /// <summary>Gives a screen-filling canvas its world scale; the rectangle itself follows the screen on every read.</summary>
     private void ApplyScale()
     {
-        if (!IsAttached || Transform is not RectTransform rect || !DrivesItsRect)
+        if (!IsAttached || Transform is not RectTransform rect)
+        {
+            return;
+        }
+        rect.CanvasChanged();
+        if (!DrivesItsRect)
         {
             return;
         }

@@ -13,11 +13,24 @@ namespace Tailwag.Engine.UI;
 /// The rectangle of a root screen-space canvas is the screen: its size is the screen size divided by the
 /// canvas scale factor, centred on the screen, so that every child's world corners come out in pixels.
 /// A rectangle whose parent is not a rectangle lays out against an empty rectangle at the parent's origin.
+/// The layout and the world corners are kept until this rectangle, an ancestor, the canvas scale or the
+/// screen size changes; <see cref="Transform.Version"/> also rises when the rectangle changes size.
 /// </remarks>
-public sealed class RectTransform : Transform
+public sealed partial class RectTransform : Transform
 {
+    private readonly Vector3[] _worldCorners = new Vector3[4];
+    private Vector2 _anchorMin = new(0.5f, 0.5f);
+    private Vector2 _anchorMax = new(0.5f, 0.5f);
+    private Vector2 _pivot = new(0.5f, 0.5f);
+    private Vector2 _anchoredPosition;
+    private Vector2 _sizeDelta = new(100f, 100f);
     private float _localZ;
     private bool _placed;
+    private Rect _rect;
+    private bool _hasCorners;
+    // What a screen-filling canvas was laid out for: the screen size and the canvas scale.
+    private bool _screenDriven;
+    private Vector3 _laidOutScreen;
 
     /// <summary>The two axes of a rectangle.</summary>
     public enum Axis
@@ -27,19 +40,39 @@ public sealed class RectTransform : Transform
     }
 
     /// <summary>Lower-left anchor as a fraction of the parent rectangle.</summary>
-    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchorMin
+    {
+        get => _anchorMin;
+        set => Relayout(ref _anchorMin, value);
+    }
 
     /// <summary>Upper-right anchor as a fraction of the parent rectangle.</summary>
-    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchorMax
+    {
+        get => _anchorMax;
+        set => Relayout(ref _anchorMax, value);
+    }
 
     /// <summary>The rectangle's own origin as a fraction of its size; it scales and turns about this point.</summary>
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    public Vector2 Pivot
+    {
+        get => _pivot;
+        set => Relayout(ref _pivot, value);
+    }
 
     /// <summary>The pivot's offset from the anchor reference point, in the parent's units.</summary>
-    public Vector2 AnchoredPosition { get; set; }
+    public Vector2 AnchoredPosition
+    {
+        get => _anchoredPosition;
+        set => Relayout(ref _anchoredPosition, value);
+    }
 
     /// <summary>The size beyond the distance between the anchors (the plain size when both anchors meet).</summary>
-    public Vector2 SizeDelta { get; set; } = new(100f, 100f);
+    public Vector2 SizeDelta
+    {
+        get => _sizeDelta;
+        set => Relayout(ref _sizeDelta, value);
+    }
 
     /// <summary>The lower-left corner's offset from the lower-left anchor.</summary>
     public Vector2 OffsetMin
@@ -70,12 +103,8 @@ public sealed class RectTransform : Transform
     {
         get
         {
-            if (DrivingCanvas() is { } canvas)
-            {
-                var screen = CanvasSize(canvas);
-                return new Rect(-screen.X * 0.5f, -screen.Y * 0.5f, screen.X, screen.Y);
-            }
-            return RectOfSize(SizeIn(ParentRect().Size));
+            EnsureWorld();
+            return _rect;
         }
     }
 
@@ -84,12 +113,8 @@ public sealed class RectTransform : Transform
     {
         get
         {
-            if (DrivingCanvas() is not null)
-            {
-                var centre = new Vector3(Screen.Width * 0.5f, Screen.Height * 0.5f, 0f);
-                return Parent is null ? centre : Parent.InverseTransformPoint(centre);
-            }
-            return new Vector3(PositionIn(ParentRect()), _localZ);
+            EnsureWorld();
+            return base.LocalPosition;
         }
         set
         {
@@ -100,7 +125,11 @@ public sealed class RectTransform : Transform
             }
             var reference = PositionIn(ParentRect()) - AnchoredPosition;
             AnchoredPosition = new Vector2(value.X, value.Y) - reference;
-            _localZ = value.Z;
+            if (value.Z != _localZ)
+            {
+                _localZ = value.Z;
+                MarkDirty();
+            }
         }
     }
 
@@ -108,26 +137,29 @@ public sealed class RectTransform : Transform
     /// <remarks>For a screen-space canvas, world space is screen pixels with the origin at the bottom-left.</remarks>
     public void GetWorldCorners(Span<Vector3> corners)
     {
-        GetLocalCorners(corners);
-        var m = LocalToWorldMatrix;
-        for (var i = 0; i < 4; i++)
+        CheckRoom(corners);
+        EnsureWorld();
+        if (!_hasCorners)
         {
-            corners[i] = Vector3.Transform(corners[i], m);
+            MapCorners(LocalToWorldMatrix, _rect, _worldCorners);
+            _hasCorners = true;
         }
+        _worldCorners.CopyTo(corners);
     }
 
     /// <summary>Writes the four corners in the rectangle's own space, in the order of <see cref="GetWorldCorners"/>.</summary>
     public void GetLocalCorners(Span<Vector3> corners)
     {
+        CheckRoom(corners);
+        MapCorners(Matrix4x4.Identity, Rect, corners);
+    }
+
+    private static void CheckRoom(Span<Vector3> corners)
+    {
         if (corners.Length < 4)
         {
             throw new ArgumentException("Corners need room for four points", nameof(corners));
         }
-        var r = Rect;
-        corners[0] = new Vector3(r.XMin, r.YMin, 0f);
-        corners[1] = new Vector3(r.XMin, r.YMax, 0f);
-        corners[2] = new Vector3(r.XMax, r.YMax, 0f);
-        corners[3] = new Vector3(r.XMax, r.YMin, 0f);
     }
 
     /// <summary>Sets the size along one axis, keeping the anchors (the size delta absorbs the difference).</summary>
@@ -144,16 +176,14 @@ public sealed class RectTransform : Transform
         }
     }
 
-    internal float LocalZ => _localZ;
-
     /// <summary>The size this rectangle has inside a parent of the given size.</summary>
-    internal Vector2 SizeIn(Vector2 parentSize) => (AnchorMax - AnchorMin) * parentSize + SizeDelta;
+    private Vector2 SizeIn(Vector2 parentSize) => (AnchorMax - AnchorMin) * parentSize + SizeDelta;
 
     /// <summary>Where the pivot sits inside a parent rectangle (given relative to the parent's pivot).</summary>
-    internal Vector2 PositionIn(Rect parentRect) =>
+    private Vector2 PositionIn(Rect parentRect) =>
         parentRect.Min + parentRect.Size * (AnchorMin + (AnchorMax - AnchorMin) * Pivot) + AnchoredPosition;
 
-    internal Rect RectOfSize(Vector2 size) => new(-Pivot.X * size.X, -Pivot.Y * size.Y, size.X, size.Y);
+    private Rect RectOfSize(Vector2 size) => new(-Pivot.X * size.X, -Pivot.Y * size.Y, size.X, size.Y);
 
     /// <summary>The root screen-space canvas on this object that decides its rectangle, if any.</summary>
     internal Canvas? DrivingCanvas()
@@ -163,9 +193,18 @@ public sealed class RectTransform : Transform
     }
 
     // The canvas keeps its scale factor above zero.
-    internal static Vector2 CanvasSize(Canvas canvas) => new(Screen.Width / canvas.ScaleFactor, Screen.Height / canvas.ScaleFactor);
+    private static Vector2 CanvasSize(Canvas canvas) => new(Screen.Width / canvas.ScaleFactor, Screen.Height / canvas.ScaleFactor);
 
     private Rect ParentRect() => Parent is RectTransform parent ? parent.Rect : default;
+
+    private void Relayout(ref Vector2 field, Vector2 value)
+    {
+        if (value != field)
+        {
+            field = value;
+            MarkDirty();
+        }
+    }
 
     protected override void OnParentChanged()
     {

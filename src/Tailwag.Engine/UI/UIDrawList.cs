@@ -79,10 +79,19 @@ public static class UIDrawList
                 default:
                     return;
             }
-            item.BottomLeft = UIRaycaster.Corner(area.XMin, area.YMin, world);
-            item.TopLeft = UIRaycaster.Corner(area.XMin, area.YMax, world);
-            item.TopRight = UIRaycaster.Corner(area.XMax, area.YMax, world);
-            item.BottomRight = UIRaycaster.Corner(area.XMax, area.YMin, world);
+            Span<Vector3> corners = stackalloc Vector3[4];
+            if (area == rect && graphic.Transform is RectTransform shape)
+            {
+                shape.GetWorldCorners(corners);
+            }
+            else
+            {
+                RectTransform.MapCorners(world, area, corners);
+            }
+            item.BottomLeft = corners[0].AsXY();
+            item.TopLeft = corners[1].AsXY();
+            item.TopRight = corners[2].AsXY();
+            item.BottomRight = corners[3].AsXY();
             Into.Add(item);
         }
     }

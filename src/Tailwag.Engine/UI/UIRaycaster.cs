@@ -40,19 +40,20 @@ internal static class UIRaycaster
             {
                 return;
             }
-            var bl = Corner(rect.XMin, rect.YMin, world);
-            var tl = Corner(rect.XMin, rect.YMax, world);
-            var tr = Corner(rect.XMax, rect.YMax, world);
-            var br = Corner(rect.XMax, rect.YMin, world);
-            if (UIGeometry.QuadContains(bl, tl, tr, br, Point))
+            Span<Vector3> corners = stackalloc Vector3[4];
+            if (graphic.Transform is RectTransform shape)
+            {
+                shape.GetWorldCorners(corners);
+            }
+            else
+            {
+                RectTransform.MapCorners(world, rect, corners);
+            }
+            if (UIGeometry.QuadContains(corners[0].AsXY(), corners[1].AsXY(), corners[2].AsXY(), corners[3].AsXY(), Point))
             {
                 // Later graphics draw on top, so the last hit wins.
                 Hit = graphic;
             }
         }
     }
-
-    internal static Vector2 Corner(float x, float y, in Matrix4x4 m) => new(
-        x * m.M11 + y * m.M21 + m.M41,
-        x * m.M12 + y * m.M22 + m.M42);
 }

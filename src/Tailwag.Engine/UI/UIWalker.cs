@@ -1,13 +1,12 @@
-using System.Numerics;
 using Tailwag.Engine.Core;
 
 namespace Tailwag.Engine.UI;
 
 /// <summary>
-/// Walks a canvas depth first in sibling order, which is the drawing order, working out each rectangle
-/// and matrix from its parent's as it goes (so a whole canvas is laid out in one pass). Inactive objects
-/// are skipped with their children; a disabled graphic is skipped alone; a disabled nested canvas hides
-/// everything below it.
+/// Walks a canvas depth first in sibling order, which is the drawing order, handing each graphic the
+/// rectangle and matrix its <see cref="RectTransform"/> keeps (laid out once per change, not per walk).
+/// Inactive objects are skipped with their children; a disabled graphic is skipped alone; a disabled
+/// nested canvas hides everything below it.
 /// </summary>
 internal static class UIWalker
 {
@@ -18,12 +17,10 @@ internal static class UIWalker
         {
             return;
         }
-        var world = root.LocalToWorldMatrix;
-        var rect = root.Rect;
-        Visit(root, world, rect, ParentAlpha(root), ParentBlocks(root), canvas, ref visitor);
+        Visit(root, ParentAlpha(root), ParentBlocks(root), canvas, ref visitor);
     }
 
-    private static void Visit<T>(Transform node, in Matrix4x4 world, in Rect rect, float alpha, bool blocks, Canvas root, ref T visitor)
+    private static void Visit<T>(Transform node, float alpha, bool blocks, Canvas root, ref T visitor)
         where T : struct, IGraphicVisitor
     {
         var go = node.GameObject;
@@ -46,7 +43,9 @@ internal static class UIWalker
         }
         if (graphic is not null)
         {
-            visitor.Visit(graphic, world, rect, alpha, blocks);
+            // A plain transform is an empty rectangle at its origin.
+            var rect = node is RectTransform r ? r.Rect : default;
+            visitor.Visit(graphic, node.LocalToWorldMatrix, rect, alpha, blocks);
         }
         var children = node.Children;
         for (var i = 0; i < children.Count; i++)
@@ -56,22 +55,7 @@ internal static class UIWalker
             {
                 continue;
             }
-            Vector3 position;
-            Rect childRect;
-            if (child is RectTransform r)
-            {
-                childRect = r.RectOfSize(r.SizeIn(rect.Size));
-                position = new Vector3(r.PositionIn(rect), r.LocalZ);
-            }
-            else
-            {
-                // A plain transform is an empty rectangle at its origin.
-                childRect = default;
-                position = child.LocalPosition;
-            }
-            var local = Matrix4x4.CreateScale(child.LocalScale) * Matrix4x4.CreateFromQuaternion(child.LocalRotation) * Matrix4x4.CreateTranslation(position);
-            var childWorld = local * world;
-            Visit(child, childWorld, childRect, alpha, blocks, root, ref visitor);
+            Visit(child, alpha, blocks, root, ref visitor);
         }
     }
 
