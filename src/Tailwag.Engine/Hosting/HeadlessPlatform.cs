@@ -3,7 +3,10 @@ using Tailwag.Engine.Input;
 
 namespace Tailwag.Engine.Hosting;
 
-/// <summary>No window: a simulated clock that advances exactly one frame time per frame.</summary>
+/// <summary>
+/// No window: a simulated clock that advances exactly one frame time per frame. Tests may change the frame
+/// time between steps (to play a stall) and the screen size (as a player resizing the window would).
+/// </summary>
 public sealed class HeadlessPlatform(int width, int height, double frameSeconds) : IPlatform
 {
     private double _now;
@@ -12,11 +15,12 @@ public sealed class HeadlessPlatform(int width, int height, double frameSeconds)
 
     public bool ShouldClose => false;
 
-    public int ScreenWidth { get; } = width;
+    public int ScreenWidth { get; set; } = width;
 
-    public int ScreenHeight { get; } = height;
+    public int ScreenHeight { get; set; } = height;
 
-    public double FrameSeconds { get; } = frameSeconds;
+    /// <summary>Seconds each following frame takes.</summary>
+    public double FrameSeconds { get; set; } = frameSeconds;
 
     public Action? DrawAction => null;
 

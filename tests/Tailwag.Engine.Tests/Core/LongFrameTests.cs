@@ -1,6 +1,5 @@
 using Tailwag.Engine.Core;
 using Tailwag.Engine.Hosting;
-using Tailwag.Testing;
 
 namespace Tailwag.Engine.Tests.Core;
 
@@ -45,7 +44,7 @@ public class LongFrameTests
     public void ALongFrameRunsAtMostEightFixedStepsAndCountsAtMostAThirdOfASecond(
         double frameSeconds, float timeScale, int fixedSteps, double scaledDelta, double unscaledDelta, int fixedStepsInTheTenFramesAfter)
     {
-        var clock = new ManualClockPlatform(Step);
+        var clock = new HeadlessPlatform(540, 960, Step);
         using var host = EngineHost.Create(clock, new HeadlessOptions());
         var watcher = new GameObject("Watcher").AddComponent<ClockWatcher>();
         host.Step(10);

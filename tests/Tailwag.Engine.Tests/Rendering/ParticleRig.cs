@@ -2,7 +2,6 @@ using System.Numerics;
 using Tailwag.Engine.Core;
 using Tailwag.Engine.Hosting;
 using Tailwag.Engine.Rendering;
-using Tailwag.Testing;
 
 namespace Tailwag.Engine.Tests.Rendering;
 
@@ -11,11 +10,11 @@ internal sealed class ParticleRig : IDisposable
 {
     public ParticleRig(double frameSeconds = 1.0 / 60, int seed = 1)
     {
-        Clock = new ManualClockPlatform(frameSeconds);
+        Clock = new HeadlessPlatform(540, 960, frameSeconds);
         Host = EngineHost.Create(Clock, new HeadlessOptions { Seed = seed });
     }
 
-    public ManualClockPlatform Clock { get; }
+    public HeadlessPlatform Clock { get; }
 
     public EngineHost Host { get; }
 

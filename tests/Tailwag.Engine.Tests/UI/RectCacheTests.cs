@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tailwag.Engine.Core;
 using Tailwag.Engine.Hosting;
-using Tailwag.Engine.Input;
 using Tailwag.Engine.Mathematics;
 using Tailwag.Engine.UI;
 using Tailwag.Testing;
@@ -161,15 +160,15 @@ public class RectCacheTests
     [InlineData(false, 800, 600, 1f)]
     public void AResizedWindowLaysTheCanvasOutAgain(bool withScaler, int width, int height, float scale)
     {
-        var platform = new ResizableScreen(540, 960);
+        var platform = new HeadlessPlatform(540, 960, 1.0 / 60);
         using var host = EngineHost.Create(platform, new HeadlessOptions());
         var screen = Screenful.Build(withScaler);
         host.Step(2);
         BadgeIsAt(screen, withScaler ? 540f / 640f : 1f, 540, 960);
         var version = screen.Badge.Version;
 
-        platform.Width = width;
-        platform.Height = height;
+        platform.ScreenWidth = width;
+        platform.ScreenHeight = height;
         host.Step();
 
         Assert.Equal(new Vector2(width, height) / scale, screen.Canvas.Size);
@@ -303,37 +302,5 @@ public class RectCacheTests
         {
             Assert.True(Vector2.Distance(expected[i], actual[i]) < 1e-2f, $"{what}, corner {i}: expected {expected[i]}, got {actual[i]}");
         }
-    }
-
-    /// <summary>A headless screen whose size the test changes, as a player resizing the window would.</summary>
-    private sealed class ResizableScreen(int width, int height) : IPlatform
-    {
-        private readonly HeadlessPlatform _clock = new(width, height, 1.0 / 60.0);
-
-        public int Width { get; set; } = width;
-
-        public int Height { get; set; } = height;
-
-        public bool IsHeadless => true;
-
-        public bool ShouldClose => false;
-
-        public int ScreenWidth => Width;
-
-        public int ScreenHeight => Height;
-
-        public Action? DrawAction => null;
-
-        public void Attach(EngineContext context) => _clock.Attach(context);
-
-        public (double Delta, double RealTime) BeginFrame() => _clock.BeginFrame();
-
-        public void PollInput(InputState input) => _clock.PollInput(input);
-
-        public void EndFrame() => _clock.EndFrame();
-
-        public bool SaveScreenshot(string path) => false;
-
-        public void Dispose() => _clock.Dispose();
     }
 }
