@@ -1,10 +1,10 @@
 using Raylib_cs;
-using static Raylib_cs.Raylib;
+using Tailwag.Engine.Rendering;
 
 namespace Tailwag.Platform.Raylib;
 
 /// <summary>The soft round dot every particle is drawn with: white, opaque in the middle and fading smoothly to nothing at the rim.</summary>
-internal static unsafe class ParticleTexture
+internal static class ParticleTexture
 {
     private const int Size = 64;
 
@@ -27,21 +27,6 @@ internal static unsafe class ParticleTexture
                 pixels[at + 3] = (byte)MathF.Round(fall * fall * 255f);
             }
         }
-        Texture2D texture;
-        fixed (byte* data = pixels)
-        {
-            var image = new Image
-            {
-                Data = data,
-                Width = Size,
-                Height = Size,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            texture = LoadTextureFromImage(image);
-        }
-        SetTextureFilter(texture, TextureFilter.Bilinear);
-        SetTextureWrap(texture, TextureWrap.Clamp);
-        return texture;
+        return SpriteTextures.Upload(new Sprite("Particle dot", Size, Size, pixels));
     }
 }

@@ -57,7 +57,8 @@ internal sealed unsafe class SpriteTextures : IDisposable
         _stale.Clear();
     }
 
-    private static Texture2D Upload(Sprite sprite)
+    /// <summary>Uploads a sprite as a bilinear, edge-clamped texture; needs an open window.</summary>
+    internal static Texture2D Upload(Sprite sprite)
     {
         Texture2D texture;
         fixed (byte* pixels = sprite.Pixels)
