@@ -13,6 +13,7 @@ public static class Program
         FirstFrameBenchmark.Run(quick);
         TransformBenchmark.Run(quick);
         ParticleBenchmark.Run(quick);
+        AudioBenchmark.Run(quick);
         return 0;
     }
 }

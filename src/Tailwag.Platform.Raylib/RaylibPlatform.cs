@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Tailwag.Engine.Audio;
 using Tailwag.Engine.Core;
 using Tailwag.Engine.Hosting;
 using Tailwag.Engine.Input;
@@ -25,6 +26,7 @@ public sealed class RaylibPlatform : IPlatform
     private EngineContext? _context;
     private FontLibrary? _fonts;
     private UIRenderer? _ui;
+    private IAudioBackend? _audio;
     private bool _open;
     private bool _drawing;
     private int _appliedFrameRate = -1;
@@ -74,7 +76,7 @@ public sealed class RaylibPlatform : IPlatform
 
     public Action? DrawAction => _draw;
 
-    /// <summary>Loads the shipped fonts from the assets directory and gives labels their real metrics.</summary>
+    /// <summary>Loads the shipped fonts from the assets directory and gives labels their real metrics; opens the sound device.</summary>
     public void Attach(EngineContext context)
     {
         _context = context;
@@ -82,6 +84,8 @@ public sealed class RaylibPlatform : IPlatform
         _fonts = FontLibrary.Load(Path.Combine(assets, "Fonts"));
         _ui = new UIRenderer(_fonts);
         context.SetService<TextMeasurer>(_fonts.Measure);
+        _audio = RaylibAudio.Open();
+        context.SetService(_audio);
         ApplyFrameRate();
         _lastFrameTime = GetTime();
     }
@@ -219,7 +223,7 @@ public sealed class RaylibPlatform : IPlatform
         return new Raylib_cs.Color((byte)MathF.Round(c.r * 255f), (byte)MathF.Round(c.g * 255f), (byte)MathF.Round(c.b * 255f), (byte)MathF.Round(c.a * 255f));
     }
 
-    /// <summary>Releases textures and fonts and closes the window.</summary>
+    /// <summary>Releases textures, fonts and sounds, and closes the sound device and the window.</summary>
     public void Dispose()
     {
         if (!_open)
@@ -231,6 +235,8 @@ public sealed class RaylibPlatform : IPlatform
         _ui = null;
         _fonts = null;
         _input.Dispose();
+        RaylibAudio.Close(_audio);
+        _audio = null;
         CloseWindow();
         _open = false;
     }

@@ -8,6 +8,9 @@ internal static class ExitCode
     /// <summary>The window could not be opened.</summary>
     public const int NoWindow = 1;
 
+    /// <summary>--export-sounds could not write its files.</summary>
+    public const int ExportFailed = 1;
+
     /// <summary>The command line was not understood.</summary>
     public const int BadArguments = 2;
 

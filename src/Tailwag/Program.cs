@@ -17,6 +17,10 @@ if (options.HelpWanted)
     Console.Out.WriteLine(CommandLine.Help);
     return ExitCode.Done;
 }
+if (options.ExportSounds is not null)
+{
+    return SoundExport.Run(options.ExportSounds);
+}
 
 string? dataDirectory;
 string? saveProblem = null;

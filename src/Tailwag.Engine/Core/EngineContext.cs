@@ -1,3 +1,4 @@
+using Tailwag.Engine.Audio;
 using Tailwag.Engine.Input;
 using Tailwag.Engine.Storage;
 using Tailwag.Engine.Tweening;
@@ -26,6 +27,7 @@ public sealed partial class EngineContext : IDisposable
         Coroutines = new CoroutineScheduler(this);
         Invokes = new InvokeScheduler(this);
         Tweens = new TweenManager();
+        Audio = new AudioSystem(this);
         s_current = this;
     }
 
@@ -46,6 +48,9 @@ public sealed partial class EngineContext : IDisposable
     public TimeState Time { get; } = new();
     public InputState Input { get; } = new();
     public TweenManager Tweens { get; }
+
+    /// <summary>The master volume, the audio backend and the clocks of the playing sources.</summary>
+    public AudioSystem Audio { get; }
 
     /// <summary>The enabled components that systems walk every frame, by kind.</summary>
     public ComponentRegistry Registry { get; } = new();

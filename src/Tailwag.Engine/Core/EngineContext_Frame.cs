@@ -5,7 +5,7 @@ public sealed partial class EngineContext
     private const int MaxFixedStepsPerFrame = 8;
 
     /// <summary>
-    /// Runs one frame: scene loads, Start, fixed steps, input, Update, routines, delayed calls, tweens,
+    /// Runs one frame: sound clocks, scene loads, Start, fixed steps, input, Update, routines, delayed calls, tweens,
     /// LateUpdate, drawing, end-of-frame routines and removal of destroyed objects.
     /// </summary>
     /// <param name="deltaSeconds">Unscaled seconds since the previous frame.</param>
@@ -15,6 +15,7 @@ public sealed partial class EngineContext
     {
         IsRunning = true;
         AdvanceClocks(deltaSeconds, realTime);
+        Audio.Update(Time.UnscaledDeltaTime);
 
         Scenes.CompletePending();
         CompleteReleases();

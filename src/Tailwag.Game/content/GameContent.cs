@@ -10,6 +10,7 @@ public static class GameContent
     {
         var context = host.Context;
         context.Resources.Register(ManagerObjectTemplate.Path, ManagerObjectTemplate.Create());
+        SoundRecipes.Register(context.Resources);
         var scenes = context.Scenes;
         scenes.Register(MainController.MAIN_SCENE_NAME, MainScene.Build);
         scenes.Register(Home.HomeController.HOME_SCENE_NAME, HomeScene.Build);
