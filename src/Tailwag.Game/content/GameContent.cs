@@ -3,13 +3,14 @@ using Tavo.View;
 
 namespace Tailwag.Game.Content;
 
-/// <summary>Registers every scene and template of the game with a host.</summary>
+/// <summary>Registers every scene, template and painted sprite of the game with a host.</summary>
 public static class GameContent
 {
     public static void Register(EngineHost host)
     {
         var context = host.Context;
         context.Resources.Register(ManagerObjectTemplate.Path, ManagerObjectTemplate.Create());
+        SpriteCatalog.Register(context.Resources);
         var scenes = context.Scenes;
         scenes.Register(MainController.MAIN_SCENE_NAME, MainScene.Build);
         scenes.Register(Home.HomeController.HOME_SCENE_NAME, HomeScene.Build);
