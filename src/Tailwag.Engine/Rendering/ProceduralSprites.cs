@@ -33,11 +33,19 @@ public static class ProceduralSprites
         return painter.ToSprite(name ?? $"Panel r{radius} s{shadow}", new Vector4(b, b, b, b));
     }
 
+    /// <summary>A disc just inside a square of <paramref name="diameter"/> pixels, leaving its outer pixels clear.</summary>
+    public static Sprite Disc(int diameter, string? name = null)
+    {
+        var painter = new SpritePainter(diameter, diameter);
+        painter.Fill(Shape.Circle(painter.Center, diameter * 0.5f - 2f), Color.White);
+        return painter.ToSprite(name ?? $"Disc {diameter}");
+    }
+
     /// <summary>A ring of the given line width just inside a square of <paramref name="diameter"/> pixels.</summary>
     public static Sprite Ring(int diameter, float width, string? name = null)
     {
         var painter = new SpritePainter(diameter, diameter);
-        painter.Fill(Shape.Ring(painter.Center, (diameter - width) * 0.5f - 1f, width), Color.White);
+        painter.Fill(Shape.Ring(painter.Center, (diameter - width) * 0.5f - 2f, width), Color.White);
         return painter.ToSprite(name ?? $"Ring {diameter} w{width:0.#}");
     }
 

@@ -82,7 +82,8 @@ public sealed class SpritePainter
         for (var i = 0; i < shadow.Length; i++)
         {
             var s = shadow[i] * c.a;
-            if (s <= 0f)
+            // Running sums leave crumbs far below what a byte can show.
+            if (s < 1f / 1024f)
             {
                 continue;
             }

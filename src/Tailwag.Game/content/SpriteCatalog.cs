@@ -77,7 +77,7 @@ public static class SpriteCatalog
 
         Ui("panel", n => ProceduralSprites.Panel(32, 12, n));
         Ui("panel_small", n => ProceduralSprites.Panel(16, 6, n));
-        Ui("circle", n => Sprite.Circle(128, name: n));
+        Ui("circle", n => ProceduralSprites.Disc(128, n));
         Ui("ring", n => ProceduralSprites.Ring(128, 12f, n));
         Ui("star", n => ProceduralSprites.Star(128, n));
         Ui("heart", n => ProceduralSprites.Heart(128, n));

@@ -61,7 +61,7 @@ internal static class SymbolIcons
 
     public static Sprite Padlock(string name)
     {
-        var pen = new IconPen();
+        var pen = new IconPen().Shift(0f, -4f);
         var shackle = Shape.Arc(V(64, 50), 22, 180, 180, 12).Union(Shape.Line(V(42, 50), V(42, 66), 12)).Union(Shape.Line(V(86, 50), V(86, 66), 12));
         pen.Part(shackle, Steel);
         var body = pen.Part(Shape.Rectangle(26, 60, 76, 56, 14), Gold);
@@ -72,7 +72,7 @@ internal static class SymbolIcons
 
     public static Sprite Gift(string name)
     {
-        var pen = new IconPen();
+        var pen = new IconPen().Shift(0f, -4f);
         pen.Part(Shape.Ellipse(V(47, 36), V(17, 11)).Rotate(28, V(47, 36)), Sun);
         pen.Part(Shape.Ellipse(V(81, 36), V(17, 11)).Rotate(-28, V(81, 36)), Sun);
         var box = pen.Part(Shape.Rectangle(26, 60, 76, 56, 8), Rose);

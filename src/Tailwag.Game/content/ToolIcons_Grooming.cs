@@ -28,7 +28,7 @@ internal static partial class ToolIcons
 
     public static Sprite Vacuum(string name)
     {
-        var pen = new IconPen().Shift(0f, -2f);
+        var pen = new IconPen().Shift(0f, -5f);
         var hose = Shape.Polyline(Paths.Cubic(V(66, 78), V(40, 78), V(58, 26), V(36, 30)), 9);
         pen.Part(hose, SteelDeep, glint: false);
         pen.Part(Shape.Line(V(36, 30), V(26, 96), 8), Steel);
@@ -78,7 +78,7 @@ internal static partial class ToolIcons
 
     public static Sprite Sprayer(string name)
     {
-        var pen = new IconPen().Shift(6f, 0f);
+        var pen = new IconPen().Shift(6f, -4f);
         foreach (var (x, y, r) in new[] { (16f, 24f, 3f), (12f, 34f, 4f), (20f, 42f, 3f), (8f, 46f, 2.5f), (22f, 32f, 2.5f) })
         {
             pen.Paint(Shape.Circle(V(x, y), r), Sky, 0.9f);
@@ -97,7 +97,7 @@ internal static partial class ToolIcons
 
     public static Sprite Perfume(string name)
     {
-        var pen = new IconPen();
+        var pen = new IconPen().Shift(0f, -4f);
         pen.Paint(Shape.Star(V(20, 36), 9, 3, 4, 1), Gold);
         pen.Paint(Shape.Star(V(32, 18), 6, 2, 4, 1), Gold);
         pen.Part(Shape.Polyline(Paths.Cubic(V(72, 42), V(92, 36), V(102, 42), V(104, 54)), 4), IconPen.Darken(Blush, 0.1f), glint: false);

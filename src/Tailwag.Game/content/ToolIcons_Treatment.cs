@@ -33,7 +33,7 @@ internal static partial class ToolIcons
 
     public static Sprite Pliers(string name)
     {
-        var pen = new IconPen().Turn(30f, 0.98f);
+        var pen = new IconPen().Turn(30f, 0.92f).Shift(0f, -3f);
         var leftHandle = Ribbon(3f, [V(60, 54), V(48, 78), V(38, 114)], [14, 15, 15]);
         pen.Part(leftHandle, SteelDeep);
         pen.Part(leftHandle.MirrorX(64), SteelDeep);
@@ -71,7 +71,7 @@ internal static partial class ToolIcons
 
     public static Sprite Cream(string name)
     {
-        var pen = new IconPen().Turn(28f, 0.94f);
+        var pen = new IconPen().Turn(28f, 0.86f);
         var body = pen.Part(Shape.RoundedPolygon(6f, V(34, 22), V(94, 22), V(88, 84), V(76, 98), V(52, 98), V(40, 84)), IconColors.Cream);
         pen.Paint(Shape.Rectangle(20, 44, 90, 28), Mint, 1f, body);
         pen.Paint(Shape.Rectangle(20, 44, 90, 3), IconPen.Darken(Mint, 0.25f), 0.8f, body);
@@ -132,8 +132,8 @@ internal static partial class ToolIcons
     public static Sprite XRay(string name)
     {
         var pen = new IconPen();
-        pen.Part(Shape.Rectangle(58, 88, 12, 20), SteelDeep, glint: false);
-        pen.Part(Shape.Rectangle(34, 104, 60, 14, 7), SteelDeep);
+        pen.Part(Shape.Rectangle(58, 88, 12, 16), SteelDeep, glint: false);
+        pen.Part(Shape.Rectangle(34, 100, 60, 13, 6.5f), SteelDeep);
         var frame = pen.Part(Shape.Rectangle(12, 12, 104, 80, 14), Steel);
         var screen = Shape.Rectangle(22, 22, 84, 60, 7);
         pen.Paint(screen.Inflate(2f), IconPen.Darken(SteelDeep, 0.3f), 1f, frame);
