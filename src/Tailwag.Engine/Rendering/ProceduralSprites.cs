@@ -60,6 +60,7 @@ public static class ProceduralSprites
         return painter.ToSprite(name ?? $"Star {size}");
     }
 
+    /// <summary>A heart standing on its point, filling most of a square of <paramref name="size"/> pixels.</summary>
     public static Sprite Heart(int size, string? name = null)
     {
         var painter = new SpritePainter(size, size);
@@ -67,6 +68,7 @@ public static class ProceduralSprites
         return painter.ToSprite(name ?? $"Heart {size}");
     }
 
+    /// <summary>A round-ended check mark in a square of <paramref name="size"/> pixels.</summary>
     public static Sprite Check(int size, string? name = null)
     {
         var painter = new SpritePainter(size, size);

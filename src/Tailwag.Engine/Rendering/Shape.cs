@@ -62,8 +62,10 @@ public abstract class Shape
 
     public Shape Union(Shape other) => new UnionShape([this, other]);
 
+    /// <summary>Only what lies inside both shapes: use it to keep a detail within the part it decorates.</summary>
     public Shape Intersect(Shape other) => new CombinedShape(this, other, subtract: false);
 
+    /// <summary>This shape with the other cut out of it.</summary>
     public Shape Subtract(Shape other) => new CombinedShape(this, other, subtract: true);
 
     /// <summary>The shape grown outwards (or shrunk, when negative) by this many pixels, corners rounded.</summary>
