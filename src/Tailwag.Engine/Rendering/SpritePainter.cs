@@ -133,6 +133,7 @@ public sealed class SpritePainter
     }
 
     /// <summary>The picture as a sprite (RGBA8, straight alpha), with an optional nine-slice border.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Sprite ToSprite(string name, Vector4 border = default)
     {
         var bytes = new byte[Width * Height * 4];
@@ -148,7 +149,6 @@ public sealed class SpritePainter
             bytes[i + 2] = ToByte(_pixels[i + 2] / a);
             bytes[i + 3] = ToByte(a);
         }
-        BleedIntoClear(bytes);
         BleedIntoClear(bytes);
         return new Sprite(name, Width, Height, bytes, border);
     }
@@ -205,41 +205,33 @@ public sealed class SpritePainter
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void BleedIntoClear(byte[] bytes)
     {
-        var source = (byte[])bytes.Clone();
         for (var y = 0; y < Height; y++)
         {
             for (var x = 0; x < Width; x++)
             {
                 var i = (y * Width + x) * 4;
-                if (source[i + 3] != 0 || source[i] + source[i + 1] + source[i + 2] != 0)
+                if (bytes[i + 3] != 0)
                 {
                     continue;
                 }
-                int r = 0, g = 0, b = 0, n = 0;
-                for (var dy = -1; dy <= 1; dy++)
+                float r = 0f, g = 0f, b = 0f, weight = 0f;
+                for (var ny = Math.Max(y - 1, 0); ny <= Math.Min(y + 1, Height - 1); ny++)
                 {
-                    for (var dx = -1; dx <= 1; dx++)
+                    for (var nx = Math.Max(x - 1, 0); nx <= Math.Min(x + 1, Width - 1); nx++)
                     {
-                        int nx = x + dx, ny = y + dy;
-                        if ((uint)nx >= (uint)Width || (uint)ny >= (uint)Height)
-                        {
-                            continue;
-                        }
+                        // Premultiplied sums weigh each neighbour by its coverage.
                         var j = (ny * Width + nx) * 4;
-                        if (source[j + 3] != 0 || source[j] + source[j + 1] + source[j + 2] != 0)
-                        {
-                            r += source[j];
-                            g += source[j + 1];
-                            b += source[j + 2];
-                            n++;
-                        }
+                        r += _pixels[j];
+                        g += _pixels[j + 1];
+                        b += _pixels[j + 2];
+                        weight += _pixels[j + 3];
                     }
                 }
-                if (n > 0)
+                if (weight > 1e-4f)
                 {
-                    bytes[i] = (byte)(r / n);
-                    bytes[i + 1] = (byte)(g / n);
-                    bytes[i + 2] = (byte)(b / n);
+                    bytes[i] = ToByte(r / weight);
+                    bytes[i + 1] = ToByte(g / weight);
+                    bytes[i + 2] = ToByte(b / weight);
                 }
             }
         }

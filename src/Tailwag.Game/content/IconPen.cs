@@ -42,8 +42,9 @@ internal sealed class IconPen
     public Shape Part(Shape shape, Color color, bool glint = true)
     {
         // Sampled once: the outline, body, rim, glint and any clipped details all read it.
-        var placed = Place(shape).Bake(OutlineWidth + 6f);
-        var outline = placed.Inflate(OutlineWidth);
+        var placed = Place(shape).Bake(OutlineWidth + 3f);
+        // Only a band under the edge needs ink: the body covers the rest, and the painter skips what the band cannot reach.
+        var outline = placed.Inflate(OutlineWidth * 0.5f - 0.5f).Outline(OutlineWidth + 1f);
         var bounds = placed.Bounds;
         var height = bounds.Max.Y - bounds.Min.Y;
         var rim = Math.Clamp(height * 0.12f, 2.5f, 6f);
