@@ -73,7 +73,16 @@ public class SpriteCatalogTests
         using var host = GameHost.CreateHeadless();
         Assert.Null(Resources.Load<Sprite>(path));
         Assert.Null(SpriteCatalog.Load(path));
-        Assert.Null(Icons.Get(path[(path.LastIndexOf('/') + 1)..] + "?"));
+    }
+
+    [Fact]
+    public void AnUnknownNameIsNullInEitherFolder()
+    {
+        using var host = GameHost.CreateHeadless();
+        Assert.Null(Icons.Get("unknown"));
+        Assert.Null(Icons.Get("panel"));
+        Assert.Null(UiSprites.Get("tweezers"));
+        Assert.Null(UiSprites.Get("Panel"));
     }
 
     [Fact]
@@ -120,8 +129,6 @@ public class SpriteCatalogTests
         // The panel's body is white too; only its shadow is dark.
         var panel = UiSprites.Get("panel")!;
         Assert.Equal(Tailwag.Engine.Mathematics.Color.White, panel.GetPixel(panel.Width / 2, panel.Height / 2));
-        Assert.NotEqual(Vector4Zero, panel.Border);
+        Assert.NotEqual(System.Numerics.Vector4.Zero, panel.Border);
     }
-
-    private static readonly System.Numerics.Vector4 Vector4Zero = System.Numerics.Vector4.Zero;
 }
