@@ -14,6 +14,7 @@ public static class Program
         TransformBenchmark.Run(quick);
         ParticleBenchmark.Run(quick);
         AudioBenchmark.Run(quick);
+        SpriteBenchmark.Run(quick);
         return 0;
     }
 }

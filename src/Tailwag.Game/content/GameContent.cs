@@ -3,7 +3,7 @@ using Tavo.View;
 
 namespace Tailwag.Game.Content;
 
-/// <summary>Registers every scene and template of the game with a host.</summary>
+/// <summary>Registers every scene, template and painted sprite of the game with a host.</summary>
 public static class GameContent
 {
     public static void Register(EngineHost host)
@@ -11,6 +11,7 @@ public static class GameContent
         var context = host.Context;
         context.Resources.Register(ManagerObjectTemplate.Path, ManagerObjectTemplate.Create());
         SoundRecipes.Register(context.Resources);
+        SpriteCatalog.Register(context.Resources);
         var scenes = context.Scenes;
         scenes.Register(MainController.MAIN_SCENE_NAME, MainScene.Build);
         scenes.Register(Home.HomeController.HOME_SCENE_NAME, HomeScene.Build);

@@ -119,6 +119,13 @@ public static class UiKit
         return rect;
     }
 
+    /// <summary>A painted icon ("tweezers", "coin": see <see cref="Icons"/>) at a position from the parent's centre.</summary>
+    public static Image Icon(Transform parent, string name, string icon, Vector2 position, float size)
+    {
+        var sprite = Icons.Get(icon) ?? throw new ArgumentException($"There is no icon called '{icon}'", nameof(icon));
+        return Image(Centered(parent, name, position, new Vector2(size, size)), Color.White, sprite);
+    }
+
     /// <summary>A paw print drawn from a pad and four toes.</summary>
     public static RectTransform Paw(Transform parent, string name, Vector2 position, float size, Color color)
     {
