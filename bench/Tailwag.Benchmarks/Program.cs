@@ -12,6 +12,7 @@ public static class Program
         StoreBenchmark.Run(quick);
         FirstFrameBenchmark.Run(quick);
         TransformBenchmark.Run(quick);
+        WidgetBenchmark.Run(quick);
         return 0;
     }
 }

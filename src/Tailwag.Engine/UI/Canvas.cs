@@ -69,6 +69,20 @@ public sealed class Canvas : Behaviour
 
     internal bool DrivesItsRect => IsScreenSpace && IsRootCanvas;
 
+    /// <summary>The outermost canvas on the object or its ancestors, switched on or not: the one that places and draws it.</summary>
+    internal static Canvas? RootOf(Transform transform)
+    {
+        Canvas? root = null;
+        for (var t = transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<Canvas>() is { } c)
+            {
+                root = c;
+            }
+        }
+        return root;
+    }
+
     /// <summary>Enabled root canvases on active objects in drawing order: sorting order, then creation.</summary>
     /// <remarks>World-space canvases are listed too; the interface pass draws them first, projected through their camera.</remarks>
     public static List<Canvas> AllEnabled()

@@ -104,7 +104,7 @@ public class Dropdown : Button
     /// <summary>Opens the list under the dropdown (over it when there is no room below), on top of its canvas.</summary>
     public void Show()
     {
-        if (IsExpanded || !IsActiveAndEnabled || Options.Count == 0 || RootCanvas() is not { } canvas)
+        if (IsExpanded || !IsActiveAndEnabled || Options.Count == 0 || Canvas.RootOf(Transform) is not { } canvas)
         {
             return;
         }
@@ -161,19 +161,6 @@ public class Dropdown : Button
     }
 
     private int Clamp(int value) => Options.Count == 0 ? 0 : Math.Clamp(value, 0, Options.Count - 1);
-
-    private Canvas? RootCanvas()
-    {
-        Canvas? root = null;
-        for (var t = Transform; t is not null; t = t.Parent)
-        {
-            if (t.GameObject.GetComponent<Canvas>() is { } c)
-            {
-                root = c;
-            }
-        }
-        return root;
-    }
 
     // A see-through sheet over the whole canvas, under the list: a press on it closes the list and is spent.
     private GameObject MakeBlocker(RectTransform root)

@@ -31,7 +31,7 @@ public partial class Label
     /// <summary>The id of the link drawn under a screen point (pixels, origin bottom-left), or null.</summary>
     public string? FindLinkAt(Vector2 screenPoint)
     {
-        if (!HasLinks || RootCanvas() is not { } canvas)
+        if (!HasLinks || Canvas.RootOf(Transform) is not { } canvas)
         {
             return null;
         }
@@ -102,18 +102,5 @@ public partial class Label
             glyph -= count;
         }
         return null;
-    }
-
-    private Canvas? RootCanvas()
-    {
-        Canvas? root = null;
-        for (var t = Transform; t is not null; t = t.Parent)
-        {
-            if (t.GameObject.GetComponent<Canvas>() is { } c)
-            {
-                root = c;
-            }
-        }
-        return root;
     }
 }
