@@ -169,6 +169,15 @@ public class ToggleAndDropdownTests
 
         host.Tap(below.RectTransform);
         Assert.Equal(1, clicks);
+
+        // A dropdown switched off with its list open takes the list away with it.
+        host.Tap(dropdown.RectTransform);
+        dropdown.GameObject.SetActive(false);
+        host.Step();
+        Assert.False(dropdown.IsExpanded);
+        Assert.Null(GameObject.Find("Dropdown List"));
+        host.Tap(below.RectTransform);
+        Assert.Equal(2, clicks);
     }
 
     [Fact]
