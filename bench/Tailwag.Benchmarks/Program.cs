@@ -15,6 +15,7 @@ public static class Program
         ParticleBenchmark.Run(quick);
         AudioBenchmark.Run(quick);
         SpriteBenchmark.Run(quick);
+        WidgetBenchmark.Run(quick);
         return 0;
     }
 }

@@ -82,23 +82,9 @@ internal sealed class TextLayouter(FontLibrary fonts)
     private void Place(TextAnchor alignment, float width, float height, float lineSpacing)
     {
         var lines = Lines;
-        var blockHeight = 0f;
-        for (var i = 0; i < lines.Length; i++)
-        {
-            blockHeight += i == 0 ? lines[i].Span.Height : lines[i].Span.Height * lineSpacing;
-        }
-        var top = alignment switch
-        {
-            TextAnchor.UpperLeft or TextAnchor.UpperCenter or TextAnchor.UpperRight => height,
-            TextAnchor.MiddleLeft or TextAnchor.MiddleCenter or TextAnchor.MiddleRight => (height + blockHeight) * 0.5f,
-            _ => blockHeight,
-        };
-        var horizontal = alignment switch
-        {
-            TextAnchor.UpperLeft or TextAnchor.MiddleLeft or TextAnchor.LowerLeft => 0f,
-            TextAnchor.UpperCenter or TextAnchor.MiddleCenter or TextAnchor.LowerCenter => 0.5f,
-            _ => 1f,
-        };
+        // The same placement the engine uses to find what lies under the pointer.
+        var top = TextLayout.FirstLineTop(alignment, height, TextLayout.BlockHeight(CollectionsMarshal.AsSpan(_spans), lineSpacing));
+        var horizontal = TextLayout.LeftShare(alignment);
         for (var i = 0; i < lines.Length; i++)
         {
             ref var line = ref lines[i];

@@ -35,8 +35,10 @@ internal sealed class UIRenderer : IDisposable
         _fonts.Flush();
 
         _quads.Begin(screenHeight);
+        var clip = new ScissorState(screenHeight);
         foreach (ref readonly var item in items)
         {
+            clip.Apply(item);
             if (item.Kind == UIDrawKind.Image)
             {
                 DrawImage(item, now);
@@ -46,6 +48,7 @@ internal sealed class UIRenderer : IDisposable
                 _text.Draw(item);
             }
         }
+        clip.Clear();
         _quads.End();
         _textures.Sweep(now);
     }

@@ -11,9 +11,10 @@ internal sealed class CommandLine
     public string? Language { get; private set; }
     public string? Screenshot { get; private set; }
     public string? ExportSounds { get; private set; }
+    public string? Scene { get; private set; }
 
     public const string Usage =
-        "usage: Tailwag [--headless] [--seconds S] [--data-dir DIR] [--lang NAME] [--screenshot FILE.png] [--export-sounds DIR] [--help]";
+        "usage: Tailwag [--headless] [--seconds S] [--data-dir DIR] [--lang NAME] [--screenshot FILE.png] [--scene NAME] [--export-sounds DIR] [--help]";
 
     /// <summary>What --help prints: the usage line and a line for every option.</summary>
     public const string Help = Usage + """
@@ -28,6 +29,7 @@ internal sealed class CommandLine
                                (default: $XDG_DATA_HOME/tailwag, else ~/.local/share/tailwag)
           --lang NAME          the system language the first launch sees, such as English or Japanese
           --screenshot FILE    save a PNG of the window to FILE when --seconds is over
+          --scene NAME         open the named scene over Home once Home is up
           --export-sounds DIR  write every sound of the game as a WAV file under DIR/Sfx, DIR/Bgm and DIR/Voice, then exit
           --help, -h           print this help and exit
         """;
@@ -99,6 +101,14 @@ internal sealed class CommandLine
                         return null;
                     }
                     result.ExportSounds = Path.GetFullPath(result.ExportSounds);
+                    break;
+                case "--scene":
+                    result.Scene = Value();
+                    if (string.IsNullOrWhiteSpace(result.Scene))
+                    {
+                        error = "--scene needs a scene name";
+                        return null;
+                    }
                     break;
                 case "--help" or "-h":
                     result.HelpWanted = true;

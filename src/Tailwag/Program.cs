@@ -85,6 +85,15 @@ using (host)
         var where = dataDirectory is null ? "anywhere" : $"in {dataDirectory}";
         Log.Warning($"Progress cannot be saved {where} ({saveProblem.TrimEnd('.')}); it is kept only until the game closes");
     }
+    if (options.Scene is { } scene && !host.Context.Scenes.IsRegistered(scene))
+    {
+        Console.Error.WriteLine($"--scene: no scene is called '{scene}' (there are {string.Join(", ", host.Context.Scenes.RegisteredNames.Order())})");
+        return ExitCode.BadArguments;
+    }
+    if (options.Scene is not null)
+    {
+        SceneOpener.OpenOverHome(host, options.Scene);
+    }
     host.Start("Main");
     host.Run(options.Seconds);
     if (stopSignals.Received is { } signal)

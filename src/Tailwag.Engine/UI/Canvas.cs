@@ -29,7 +29,7 @@ public sealed class Canvas : Behaviour
     /// <summary>Canvases draw from the lowest order up; equal orders draw in creation order.</summary>
     public int SortingOrder { get; set; }
 
-    /// <summary>The camera of a screen-space-camera canvas (kept for the renderer; the 2-D pass draws in pixels either way).</summary>
+    /// <summary>The camera a world-space canvas is seen and hit through (the main camera when unset); a screen-space canvas draws in pixels either way.</summary>
     public Camera? WorldCamera { get; set; }
 
     /// <summary>Screen pixels per reference unit; set every frame by a <see cref="CanvasScaler"/> when there is one.</summary>
@@ -69,8 +69,22 @@ public sealed class Canvas : Behaviour
 
     internal bool DrivesItsRect => IsScreenSpace && IsRootCanvas;
 
+    /// <summary>The outermost canvas on the object or its ancestors, switched on or not: the one that places and draws it.</summary>
+    internal static Canvas? RootOf(Transform transform)
+    {
+        Canvas? root = null;
+        for (var t = transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<Canvas>() is { } c)
+            {
+                root = c;
+            }
+        }
+        return root;
+    }
+
     /// <summary>Enabled root canvases on active objects in drawing order: sorting order, then creation.</summary>
-    /// <remarks>World-space canvases are listed too; the 2-D pass skips them.</remarks>
+    /// <remarks>World-space canvases are listed too; the interface pass draws them first, projected through their camera.</remarks>
     public static List<Canvas> AllEnabled()
     {
         var list = new List<Canvas>();

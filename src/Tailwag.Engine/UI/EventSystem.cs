@@ -32,15 +32,20 @@ public sealed class EventSystem : Behaviour
         }
     }
 
-    /// <summary>How far (pixels) a press must move before it becomes a drag.</summary>
+    /// <summary>How far (pixels, on a window of the default 540-pixel width) a press must move before it becomes a drag.</summary>
+    /// <remarks>A bigger window scales it up with its short side, so a drag takes the same share of the screen.</remarks>
     public int PixelDragThreshold { get; set; } = 10;
+
+    /// <summary>The drag threshold in pixels on the screen as it is now.</summary>
+    public float ScaledDragThreshold => PixelDragThreshold * MathF.Max(1f, Math.Min(Screen.Width, Screen.Height) / 540f);
 
     /// <summary>The object that took the last press, if it still counts as selected.</summary>
     public GameObject? CurrentSelected { get; private set; }
 
     public void SetSelectedGameObject(GameObject? selected) => CurrentSelected = selected;
 
-    /// <summary>True when the pointer is over a graphic that takes pointer hits (so a press there goes to the interface).</summary>
+    /// <summary>True when the pointer is over a graphic of any canvas that takes pointer hits (so a press there goes to the interface).</summary>
+    /// <remarks>Game code that reacts to presses in the world asks this first, so a tap on a button is not also a tap on the floor.</remarks>
     public bool IsPointerOverGameObject()
     {
         var p = PointerInput.MousePosition;

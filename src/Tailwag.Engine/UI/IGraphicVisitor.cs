@@ -9,5 +9,7 @@ internal interface IGraphicVisitor
     /// <param name="rect">The graphic's rectangle relative to its pivot.</param>
     /// <param name="groupAlpha">The product of the canvas-group alphas above it.</param>
     /// <param name="blocksRaycasts">Whether every canvas group above it lets it be hit.</param>
-    void Visit(Graphic graphic, in Matrix4x4 world, in Rect rect, float groupAlpha, bool blocksRaycasts);
+    /// <param name="clip">What the masks above it leave visible, on the screen.</param>
+    /// <param name="hidden">A mask's own graphic that is set not to show (it can still be hit).</param>
+    void Visit(Graphic graphic, in Matrix4x4 world, in Rect rect, float groupAlpha, bool blocksRaycasts, in UIClip clip, bool hidden);
 }

@@ -7,7 +7,7 @@ namespace Tailwag.Engine.UI;
 /// metrics; for layout the label measures itself with the <see cref="TextMeasurer"/> its engine has as a
 /// service (the window registers its fonts' one), else with <see cref="MeasureByCharacterCount"/>.
 /// </summary>
-public class Label : Graphic
+public partial class Label : Graphic
 {
     private string _text = "";
     private bool _richText = true;
@@ -94,7 +94,7 @@ public class Label : Graphic
         RectTransform.SetSizeWithCurrentAnchors(RectTransform.Axis.Vertical, size.Y);
     }
 
-    private static bool IsPlain(TextRun run) => run.Color is null && !run.Bold && !run.Italic && run.Size is null;
+    private static bool IsPlain(TextRun run) => run.Color is null && !run.Bold && !run.Italic && run.Size is null && run.Link is null;
 
     private void Parse()
     {

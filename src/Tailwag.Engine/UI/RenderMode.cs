@@ -9,6 +9,6 @@ public enum RenderMode
     /// <summary>In screen pixels, as seen by a camera (the 2-D pass draws it like an overlay).</summary>
     ScreenSpaceCamera,
 
-    /// <summary>A rectangle placed in the 3-D world; not drawn by the 2-D pass.</summary>
+    /// <summary>A rectangle placed in the 3-D world, seen and hit through its camera (else the main camera).</summary>
     WorldSpace,
 }

@@ -6,7 +6,8 @@ namespace Tailwag.Engine.UI;
 
 /// <summary>
 /// Splits rich text into styled runs. Understands <c>&lt;b&gt;</c>, <c>&lt;i&gt;</c>, <c>&lt;color=#RRGGBB&gt;</c>
-/// (also #RGB, #RRGGBBAA and a few colour names) and <c>&lt;size=N&gt;</c>, each with its closing tag.
+/// (also #RGB, #RRGGBBAA and a few colour names), <c>&lt;size=N&gt;</c> and <c>&lt;link="id"&gt;</c> (a stretch
+/// the player can tap; it keeps its id on its runs), each with its closing tag.
 /// Anything that does not read as one of these, or a closing tag with nothing open, stays in the text as typed.
 /// </summary>
 public static class RichTextParser
@@ -38,14 +39,15 @@ public static class RichTextParser
         var italic = 0;
         var colors = new List<Color>();
         var sizes = new List<float>();
+        var links = new List<string>();
         var i = 0;
         while (i < text.Length)
         {
             if (text[i] == '<' && ReadTag(text, i) is { } tag)
             {
                 // The text read so far keeps the style it had before this tag.
-                var before = Style(bold, italic, colors, sizes);
-                if (Apply(tag.Content, ref bold, ref italic, colors, sizes))
+                var before = Style(bold, italic, colors, sizes, links);
+                if (Apply(tag.Content, ref bold, ref italic, colors, sizes, links))
                 {
                     Flush(runs, pending, before);
                     i = tag.End + 1;
@@ -55,12 +57,12 @@ public static class RichTextParser
             pending.Append(text[i]);
             i++;
         }
-        Flush(runs, pending, Style(bold, italic, colors, sizes));
+        Flush(runs, pending, Style(bold, italic, colors, sizes, links));
         return runs;
     }
 
-    private static TextRun Style(int bold, int italic, List<Color> colors, List<float> sizes) =>
-        new("", colors.Count > 0 ? colors[^1] : null, bold > 0, italic > 0, sizes.Count > 0 ? sizes[^1] : null);
+    private static TextRun Style(int bold, int italic, List<Color> colors, List<float> sizes, List<string> links) =>
+        new("", colors.Count > 0 ? colors[^1] : null, bold > 0, italic > 0, sizes.Count > 0 ? sizes[^1] : null, links.Count > 0 ? links[^1] : null);
 
     private static void Flush(List<TextRun> runs, StringBuilder pending, TextRun style)
     {
@@ -94,7 +96,7 @@ public static class RichTextParser
         return null;
     }
 
-    private static bool Apply(string content, ref int bold, ref int italic, List<Color> colors, List<float> sizes)
+    private static bool Apply(string content, ref int bold, ref int italic, List<Color> colors, List<float> sizes, List<string> links)
     {
         var tag = content.Trim();
         switch (tag.ToLowerInvariant())
@@ -113,6 +115,17 @@ public static class RichTextParser
                 return Pop(colors);
             case "/size":
                 return Pop(sizes);
+            case "/link":
+                return Pop(links);
+        }
+        if (Value(tag, "link") is { } id)
+        {
+            if (id.Length == 0)
+            {
+                return false;
+            }
+            links.Add(id);
+            return true;
         }
         if (Value(tag, "color") is { } colorText)
         {

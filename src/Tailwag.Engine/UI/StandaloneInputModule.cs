@@ -101,10 +101,12 @@ public sealed class StandaloneInputModule : Behaviour
         {
             return;
         }
-        if (!data.Dragging && (data.Position - data.PressPosition).Length() > system.PixelDragThreshold)
+        if (!data.Dragging && (data.Position - data.PressPosition).Length() > system.ScaledDragThreshold)
         {
             EventRouting.Execute(data.PointerDrag, data, EventRouting.BeginDrag);
             data.Dragging = true;
+            // A press that became a drag is never also a click, even on an object that handles both.
+            data.EligibleForClick = false;
         }
         if (!data.Dragging)
         {

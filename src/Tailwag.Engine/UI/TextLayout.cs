@@ -110,6 +110,33 @@ internal static class TextLayout
         EndLine(glyphs, start, glyphs.Length, emptyLineHeight, lines);
     }
 
+    /// <summary>The height of a block of lines: the first line's own height, each later one's times the spacing.</summary>
+    public static float BlockHeight(ReadOnlySpan<TextLineSpan> lines, float lineSpacing)
+    {
+        var height = 0f;
+        for (var i = 0; i < lines.Length; i++)
+        {
+            height += i == 0 ? lines[i].Height : lines[i].Height * lineSpacing;
+        }
+        return height;
+    }
+
+    /// <summary>Where the top of the first line sits in a rectangle of the given height (from its bottom), for an alignment.</summary>
+    public static float FirstLineTop(TextAnchor alignment, float height, float blockHeight) => alignment switch
+    {
+        TextAnchor.UpperLeft or TextAnchor.UpperCenter or TextAnchor.UpperRight => height,
+        TextAnchor.MiddleLeft or TextAnchor.MiddleCenter or TextAnchor.MiddleRight => (height + blockHeight) * 0.5f,
+        _ => blockHeight,
+    };
+
+    /// <summary>The share of a line's spare width that goes to its left for an alignment: 0, one half or all of it.</summary>
+    public static float LeftShare(TextAnchor alignment) => alignment switch
+    {
+        TextAnchor.UpperLeft or TextAnchor.MiddleLeft or TextAnchor.LowerLeft => 0f,
+        TextAnchor.UpperCenter or TextAnchor.MiddleCenter or TextAnchor.LowerCenter => 0.5f,
+        _ => 1f,
+    };
+
     private static void AddGlyphs(List<TextGlyph> glyphs, string text, float size, TextMeasurer measure)
     {
         var i = 0;

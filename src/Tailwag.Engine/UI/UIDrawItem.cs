@@ -45,6 +45,12 @@ public struct UIDrawItem
     /// <summary>Break lines at word boundaries to fit the rectangle's width.</summary>
     public bool Wrap;
 
+    /// <summary>True when a mask above the item clips it to <see cref="ClipRect"/>.</summary>
+    public bool IsClipped;
+
+    /// <summary>The screen rectangle (pixels, origin bottom-left) the item may draw into when <see cref="IsClipped"/>.</summary>
+    public Rect ClipRect;
+
     /// <summary>The colour a run is drawn in: its own colour (faded with the item) or the item's colour.</summary>
     public readonly Color RunColor(in TextRun run) =>
         run.Color is { } c ? new Color(c.r, c.g, c.b, c.a * Color.a) : Color;

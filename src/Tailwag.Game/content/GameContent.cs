@@ -16,6 +16,7 @@ public static class GameContent
         scenes.Register(MainController.MAIN_SCENE_NAME, MainScene.Build);
         scenes.Register(Home.HomeController.HOME_SCENE_NAME, HomeScene.Build);
         scenes.Register(SamplePopupController.SAMPLE_POPUP_SCENE_NAME, SamplePopupScene.Build);
+        scenes.Register(WidgetCheckController.WIDGET_CHECK_SCENE_NAME, WidgetCheckScene.Build);
         scenes.Register(BeginController.BEGIN_SCENE_NAME, () => new Tailwag.Engine.Core.GameObject("Begin").AddComponent<BeginController>());
     }
 }

@@ -15,4 +15,5 @@ public static class Palette
     public static readonly Color InkSoft = Color.FromHex("#8A7A72");
     public static readonly Color Card = Color.FromHex("#FFFDF9");
     public static readonly Color Cocoa = Color.FromHex("#B07A5B");
+    public static readonly Color Track = Color.FromHex("#E6DDD5");
 }

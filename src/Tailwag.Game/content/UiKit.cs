@@ -109,6 +109,62 @@ public static class UiKit
         return button;
     }
 
+    /// <summary>A rounded on/off switch: a pill track that lights up while on and a white knob that slides to the lit end.</summary>
+    public static Toggle Toggle(Transform parent, string name, Vector2 position, bool isOn = false)
+    {
+        var size = new Vector2(104, 56);
+        var rect = Centered(parent, name, position, size);
+        var track = Image(rect, Palette.Track, Rounded(28), raycastTarget: true);
+        var toggle = rect.GameObject.AddComponent<Toggle>();
+        toggle.TargetGraphic = track;
+        toggle.Graphic = Image(Stretch(rect, "On"), Palette.MintDeep, Rounded(28));
+        var knob = Rect(rect, "Knob", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(5f, 0f), new Vector2(46, 46));
+        knob.Pivot = new Vector2(0f, 0.5f);
+        Image(Centered(knob, "Shadow", new Vector2(0, -3), new Vector2(46, 46)), new Color(0f, 0f, 0f, 0.14f), Circle());
+        Image(Stretch(knob, "Face"), Palette.Card, Circle());
+        toggle.Knob = knob;
+        toggle.SetIsOnWithoutNotify(isOn);
+        return toggle;
+    }
+
+    /// <summary>A rounded field showing the chosen option, with a chevron; it opens a rounded card of rows below it.</summary>
+    public static Dropdown Dropdown(Transform parent, string name, Vector2 position, Vector2 size, IEnumerable<string> options)
+    {
+        var shadow = Centered(parent, name + " Shadow", position + new Vector2(0, -5), size);
+        Image(shadow, new Color(0f, 0f, 0f, 0.1f), Rounded(24));
+        var rect = Centered(parent, name, position, size);
+        Image(rect, Palette.Card, Rounded(24), raycastTarget: true);
+        var dropdown = rect.GameObject.AddComponent<Dropdown>();
+        var caption = Stretch(rect, "Caption");
+        caption.OffsetMin = new Vector2(28, 0);
+        caption.OffsetMax = new Vector2(-72, 0);
+        dropdown.CaptionText = Label(caption, "", 30, Palette.Ink, TextAnchor.MiddleLeft);
+        Chevron(rect, new Vector2(size.X * 0.5f - 40f, 0f), Palette.Cocoa);
+        dropdown.ListSprite = Rounded(24);
+        dropdown.ListColor = Palette.Cream;
+        dropdown.ItemSprite = Rounded(18);
+        dropdown.ItemColor = Palette.Card.WithAlpha(0f);
+        dropdown.SelectedItemColor = Palette.Mint;
+        dropdown.ItemTextColor = Palette.Ink;
+        dropdown.ItemFontSize = 30;
+        dropdown.ItemHeight = 64;
+        dropdown.ListPadding = 10;
+        dropdown.AddOptions(options);
+        return dropdown;
+    }
+
+    // A downward chevron from two short rounded bars.
+    private static void Chevron(Transform parent, Vector2 position, Color color)
+    {
+        var root = Centered(parent, "Chevron", position, new Vector2(28, 28));
+        for (var side = -1; side <= 1; side += 2)
+        {
+            var bar = Centered(root, side < 0 ? "Left" : "Right", new Vector2(side * 6f, 0f), new Vector2(20, 7));
+            bar.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, side * MathF.PI / 4f);
+            Image(bar, color, Rounded(3));
+        }
+    }
+
     /// <summary>A small rounded badge filling its parent, with one line of text; it starts hidden.</summary>
     public static RectTransform Badge(Transform parent, string name, string text, Color color, Color textColor)
     {
