@@ -25,6 +25,7 @@ public sealed class RaylibPlatform : IPlatform
     private EngineContext? _context;
     private FontLibrary? _fonts;
     private UIRenderer? _ui;
+    private Renderer3D? _world;
     private bool _open;
     private bool _drawing;
     private int _appliedFrameRate = -1;
@@ -81,6 +82,7 @@ public sealed class RaylibPlatform : IPlatform
         var assets = context.Settings.AssetsDirectory;
         _fonts = FontLibrary.Load(Path.Combine(assets, "Fonts"));
         _ui = new UIRenderer(_fonts);
+        _world = new Renderer3D();
         context.SetService<TextMeasurer>(_fonts.Measure);
         ApplyFrameRate();
         _lastFrameTime = GetTime();
@@ -167,36 +169,46 @@ public sealed class RaylibPlatform : IPlatform
         }
     }
 
+    /// <summary>CPU time the last frame took to hand its drawing to GL (cameras and canvases), in milliseconds.</summary>
+    public double LastSubmitMilliseconds { get; private set; }
+
     private void DrawFrame()
     {
         BeginDrawing();
         _drawing = true;
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         DrawScene();
+        Rlgl.DrawRenderBatchActive();
+        LastSubmitMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
     }
 
     private void DrawScene()
     {
-        ClearByCameras();
-        _ui?.Draw(ScreenHeight, GetTime());
+        var now = GetTime();
+        DrawCameras(now);
+        _ui?.Draw(ScreenHeight, now);
     }
 
-    /// <summary>Every enabled camera that clears to a colour paints it, lowest depth first.</summary>
-    private void ClearByCameras()
+    /// <summary>
+    /// Each enabled camera, lowest depth first, paints its background if it clears to a colour, then what
+    /// it sees. Where the first camera does not clear, a neutral colour does.
+    /// </summary>
+    private void DrawCameras(double now)
     {
-        var cleared = false;
         Camera.AllEnabled(_cameras);
+        if (_cameras.Count == 0 || _cameras[0].ClearFlags != CameraClearFlags.SolidColor)
+        {
+            ClearBackground(ToRaylib(s_neutral));
+        }
         foreach (var camera in _cameras)
         {
             if (camera.ClearFlags == CameraClearFlags.SolidColor)
             {
                 ClearBackground(ToRaylib(camera.BackgroundColor));
-                cleared = true;
             }
+            _world?.Draw(camera, now);
         }
-        if (!cleared)
-        {
-            ClearBackground(ToRaylib(s_neutral));
-        }
+        _world?.Sweep(now);
     }
 
     private void ApplyFrameRate()
@@ -227,8 +239,10 @@ public sealed class RaylibPlatform : IPlatform
             return;
         }
         _ui?.Dispose();
+        _world?.Dispose();
         _fonts?.Dispose();
         _ui = null;
+        _world = null;
         _fonts = null;
         _input.Dispose();
         CloseWindow();

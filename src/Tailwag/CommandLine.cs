@@ -10,9 +10,10 @@ internal sealed class CommandLine
     public string? DataDirectory { get; private set; }
     public string? Language { get; private set; }
     public string? Screenshot { get; private set; }
+    public string? Scene { get; private set; }
 
     public const string Usage =
-        "usage: Tailwag [--headless] [--seconds S] [--data-dir DIR] [--lang NAME] [--screenshot FILE.png] [--help]";
+        "usage: Tailwag [--headless] [--seconds S] [--data-dir DIR] [--lang NAME] [--screenshot FILE.png] [--scene NAME] [--help]";
 
     /// <summary>What --help prints: the usage line and a line for every option.</summary>
     public const string Help = Usage + """
@@ -27,6 +28,7 @@ internal sealed class CommandLine
                                (default: $XDG_DATA_HOME/tailwag, else ~/.local/share/tailwag)
           --lang NAME          the system language the first launch sees, such as English or Japanese
           --screenshot FILE    save a PNG of the window to FILE when --seconds is over
+          --scene NAME         open the named scene once the game has reached Home
           --help, -h           print this help and exit
         """;
 
@@ -88,6 +90,14 @@ internal sealed class CommandLine
                         return null;
                     }
                     result.Screenshot = Path.GetFullPath(result.Screenshot);
+                    break;
+                case "--scene":
+                    result.Scene = Value();
+                    if (string.IsNullOrWhiteSpace(result.Scene))
+                    {
+                        error = "--scene needs a scene name";
+                        return null;
+                    }
                     break;
                 case "--help" or "-h":
                     result.HelpWanted = true;

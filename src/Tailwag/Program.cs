@@ -82,6 +82,23 @@ using (host)
         Log.Warning($"Progress cannot be saved {where} ({saveProblem.TrimEnd('.')}); it is kept only until the game closes");
     }
     host.Start("Main");
+    if (options.Scene is { } scene)
+    {
+        if (!host.Context.Scenes.IsRegistered(scene))
+        {
+            Log.Error($"There is no scene called '{scene}'; the game carries on at Home");
+        }
+        else
+        {
+            // The boot sets up the screen stack and its cameras; the scene asked for replaces Home once it shows.
+            while (!host.LoadedScenes.Contains("Home") && !host.Platform.ShouldClose && !host.Context.QuitRequested
+                && (options.Seconds is null || host.Time < options.Seconds.Value))
+            {
+                host.Step();
+            }
+            host.Context.Scenes.RequestLoad(scene, LoadSceneMode.Single);
+        }
+    }
     host.Run(options.Seconds);
     if (stopSignals.Received is { } signal)
     {
