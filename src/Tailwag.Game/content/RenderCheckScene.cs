@@ -34,7 +34,7 @@ public static class RenderCheckScene
         camera.Transform.Position = new Vector3(0f, 3.4f, -6.6f);
         camera.Transform.LookAt(new Vector3(0f, 0.3f, 0.2f));
 
-        Shape(root, "Floor", Primitives.Plane(40f, 40f), new Vector3(0f, 0f, 10f), Color.FromHex("#FFF1DC"), shadow: false);
+        Shape(root, "Floor", Primitives.Plane(40f, 40f), new Vector3(0f, 0f, 10f), Color.FromHex("#A6DEC9"), shadow: false);
         Shape(root, "Ball", Primitives.Sphere(0.55f, 40, 28), new Vector3(-0.85f, 0.55f, 0f), Color.FromHex("#FF8A7A"));
         Shape(root, "Block", Primitives.RoundedBox(Vector3.One, 0.14f), new Vector3(0.85f, 0.5f, 0.3f), Color.FromHex("#FFD36E"));
         var ring = Shape(root, "Ring", Primitives.Torus(0.42f, 0.13f, 48, 20), new Vector3(-0.1f, 0.13f, 1.35f), Color.FromHex("#B9A3F5"));
