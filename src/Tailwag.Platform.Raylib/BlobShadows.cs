@@ -15,7 +15,6 @@ internal sealed class BlobShadows
 
     private readonly List<Bounds> _grounds = new();
     private readonly List<Bounds> _casters = new();
-    private readonly Mesh _plane = Primitives.Plane();
 
     /// <summary>A white disc whose alpha fades smoothly to nothing at the rim.</summary>
     public Sprite Disc { get; } = MakeDisc(64);
@@ -32,7 +31,7 @@ internal sealed class BlobShadows
 
     public int Count => _casters.Count;
 
-    /// <summary>The draw of shadow <paramref name="index"/>; false when the caster is too high above the ground to leave one.</summary>
+    /// <summary>The draw of shadow <paramref name="index"/> (its mesh still to fill in); false when the caster is too high above the ground to leave one.</summary>
     public bool TryGet(int index, uint texture, out DrawCall call)
     {
         var caster = _casters[index];
@@ -61,8 +60,8 @@ internal sealed class BlobShadows
         }
         // A higher object throws a wider, fainter shadow.
         var size = radius * 2f * (1f + height * 0.35f);
-        call.Mesh = _plane;
-        call.Model = Matrix4x4.CreateScale(size, 1f, size) * Matrix4x4.CreateTranslation(centre.X, ground + Lift, centre.Z);
+        // The shared quad faces −z; laid flat it faces up.
+        call.Model = Matrix4x4.CreateScale(size, size, 1f) * Matrix4x4.CreateRotationX(MathF.PI * 0.5f) * Matrix4x4.CreateTranslation(centre.X, ground + Lift, centre.Z);
         call.Color = s_tint with { W = s_tint.W * fade };
         call.Texture = texture;
         call.Surface = LitShader.Unlit;

@@ -1,12 +1,12 @@
 using System.Numerics;
-using Tailwag.Engine.Rendering;
 
 namespace Tailwag.Platform.Raylib;
 
-/// <summary>One mesh to draw with the lit shader: what, where, and how its surface looks.</summary>
+/// <summary>One mesh to draw with the lit shader: the uploaded mesh, where it stands, and how its surface looks.</summary>
 internal struct DrawCall
 {
-    public Mesh Mesh;
+    public uint Vao;
+    public int IndexCount;
     public Matrix4x4 Model;
     public Vector4 Color;
     public uint Texture;
@@ -14,4 +14,7 @@ internal struct DrawCall
 
     /// <summary>Flat things seen from either side (sprites, shadows) are not culled.</summary>
     public bool TwoSided;
+
+    /// <summary>Draws with the same mesh and texture go out together, as instances of one call.</summary>
+    public readonly long BatchKey => ((long)Vao << 32) | Texture;
 }

@@ -19,19 +19,29 @@ internal sealed unsafe class LitShader : IDisposable
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
+        // Per instance: the world matrix, the rows of its normal matrix, the colour and the kind of surface.
+        in mat4 instanceModel;
+        in vec4 instanceNormalX;
+        in vec4 instanceNormalY;
+        in vec4 instanceNormalZ;
+        in vec4 instanceColor;
+        in vec4 instanceSurface;
+        uniform mat4 viewProjection;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
+        out vec4 fragColor;
+        flat out int fragKind;
         void main()
         {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec4 world = instanceModel * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
             // Sprites keep their top row first; texture coordinates count v from the bottom.
             fragTexCoord = vec2(vertexTexCoord.x, 1.0 - vertexTexCoord.y);
-            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            fragNormal = vec3(dot(instanceNormalX.xyz, vertexNormal), dot(instanceNormalY.xyz, vertexNormal), dot(instanceNormalZ.xyz, vertexNormal));
+            fragColor = instanceColor;
+            fragKind = int(instanceSurface.x + 0.5);
+            gl_Position = viewProjection * world;
         }
         """;
 
@@ -40,9 +50,9 @@ internal sealed unsafe class LitShader : IDisposable
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
+        in vec4 fragColor;
+        flat in int fragKind;
         uniform sampler2D texture0;
-        uniform vec4 surfaceColor;
-        uniform int surfaceKind;
         uniform vec3 viewPos;
         uniform vec3 skyColor;
         uniform vec3 groundColor;
@@ -70,15 +80,15 @@ internal sealed unsafe class LitShader : IDisposable
 
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord) * surfaceColor;
-            if (surfaceKind == 2)
+            vec4 base = texture(texture0, fragTexCoord) * fragColor;
+            if (fragKind == 2)
             {
                 finalColor = base;
                 return;
             }
             vec3 n = normalize(fragNormal);
             vec3 v = normalize(viewPos - fragPosition);
-            bool glossy = surfaceKind == 1;
+            bool glossy = fragKind == 1;
             float power = glossy ? 90.0 : 18.0;
             float shine = glossy ? 1.1 : 0.1;
 
@@ -110,8 +120,7 @@ internal sealed unsafe class LitShader : IDisposable
         }
         """;
 
-    private readonly int _surfaceColor;
-    private readonly int _surfaceKind;
+    private readonly int _viewProjection;
     private readonly int _viewPos;
     private readonly int _skyColor;
     private readonly int _groundColor;
@@ -122,13 +131,11 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int _spotColor;
     private readonly int _spotRange;
     private readonly int _spotCone;
-    private Material _material;
 
     public LitShader()
     {
         Shader = LoadShaderFromMemory(VertexSource, FragmentSource);
-        _surfaceColor = GetShaderLocation(Shader, "surfaceColor");
-        _surfaceKind = GetShaderLocation(Shader, "surfaceKind");
+        _viewProjection = GetShaderLocation(Shader, "viewProjection");
         _viewPos = GetShaderLocation(Shader, "viewPos");
         _skyColor = GetShaderLocation(Shader, "skyColor");
         _groundColor = GetShaderLocation(Shader, "groundColor");
@@ -139,24 +146,27 @@ internal sealed unsafe class LitShader : IDisposable
         _spotColor = GetShaderLocation(Shader, "spotColor");
         _spotRange = GetShaderLocation(Shader, "spotRange");
         _spotCone = GetShaderLocation(Shader, "spotCone");
-        // The colour goes up as floats of our own, so tweened alphas and colours are exact.
-        Shader.Locs[(int)ShaderLocationIndex.ColorDiffuse] = -1;
-        _material = LoadMaterialDefault();
-        _material.Shader = Shader;
+        SetShaderValue(Shader, GetShaderLocation(Shader, "texture0"), 0, ShaderUniformDataType.Int);
+        Model = GetShaderLocationAttrib(Shader, "instanceModel");
+        NormalX = GetShaderLocationAttrib(Shader, "instanceNormalX");
+        NormalY = GetShaderLocationAttrib(Shader, "instanceNormalY");
+        NormalZ = GetShaderLocationAttrib(Shader, "instanceNormalZ");
+        Color = GetShaderLocationAttrib(Shader, "instanceColor");
+        Surface = GetShaderLocationAttrib(Shader, "instanceSurface");
     }
 
     public Shader Shader { get; }
 
-    /// <summary>The raylib material every draw goes through; only its diffuse texture changes.</summary>
-    public Material Material => _material;
+    /// <summary>Attribute locations of the per-instance data (the model matrix takes four in a row).</summary>
+    public int Model { get; }
+    public int NormalX { get; }
+    public int NormalY { get; }
+    public int NormalZ { get; }
+    public int Color { get; }
+    public int Surface { get; }
 
-    public void SetTexture(uint id) => _material.Maps[(int)MaterialMapIndex.Albedo].Texture = new Texture2D { Id = id, Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-
-    public void SetSurface(Vector4 color, int kind)
-    {
-        SetShaderValue(Shader, _surfaceColor, color, ShaderUniformDataType.Vec4);
-        SetShaderValue(Shader, _surfaceKind, kind, ShaderUniformDataType.Int);
-    }
+    /// <summary>The camera's projection times its view (column vectors).</summary>
+    public void SetViewProjection(Matrix4x4 viewProjection) => SetShaderValueMatrix(Shader, _viewProjection, viewProjection);
 
     public void SetView(Vector3 position) => SetShaderValue(Shader, _viewPos, position, ShaderUniformDataType.Vec3);
 
@@ -183,11 +193,5 @@ internal sealed unsafe class LitShader : IDisposable
         SetShaderValue(Shader, _spotCone, cone, ShaderUniformDataType.Vec2);
     }
 
-    public void Dispose()
-    {
-        // Unloading the material unloads its shader and any texture still in its map; the sprite textures are not ours.
-        SetTexture(Rlgl.GetTextureIdDefault());
-        UnloadMaterial(_material);
-        _material = default;
-    }
+    public void Dispose() => UnloadShader(Shader);
 }

@@ -27,12 +27,13 @@ internal sealed class Renderer3D : IDisposable
     private readonly MeshCache _meshes = new();
     private readonly SpriteTextures _textures = new();
     private readonly BlobShadows _shadows = new();
+    private readonly InstanceBuffer _instances = new();
     private readonly Mesh _quad = Primitives.Quad();
     private readonly EngineMaterial _default = new("Default");
-    private DrawCall[] _transparent = new DrawCall[64];
-    private float[] _keys = new float[64];
-    private int[] _order = new int[64];
-    private int _transparentCount;
+    private readonly DrawList _opaque = new();
+    private readonly DrawList _transparent = new();
+    private Run[] _runs = new Run[64];
+    private int _runCount;
     private double _now;
 
     /// <summary>
@@ -48,24 +49,52 @@ internal sealed class Renderer3D : IDisposable
         var eye = camera.Transform.Position;
         Rlgl.DrawRenderBatchActive();
         BeginMode3D(new Camera3D { Position = Vector3.Zero, Target = Vector3.UnitZ, Up = Vector3.UnitY, FovY = 60f, Projection = CameraProjection.Perspective });
-        Rlgl.SetMatrixProjection(GlSpace.Projection(camera));
-        Rlgl.SetMatrixModelView(GlSpace.View(camera.Transform));
+        var projection = GlSpace.Projection(camera);
+        var view = GlSpace.View(camera.Transform);
+        // rlgl keeps them for whatever else draws in this pass (particles); the shader takes their product.
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(view);
+        _shader.SetViewProjection(projection * view);
         SetLights(registry, eye);
         // The view's mirror turns front faces clockwise on screen, so the faces to drop are GL's "front" ones.
         Rlgl.SetCullFace(CullFront);
 
-        _transparentCount = 0;
+        _opaque.Clear();
+        _transparent.Clear();
         _shadows.Clear();
-        DrawMeshes(registry, camera, eye);
+        CollectMeshes(registry, camera, eye);
         CollectSprites(registry, camera, eye);
 
-        Rlgl.DisableDepthMask();
-        DrawShadows();
-        SortTransparent();
-        for (var i = 0; i < _transparentCount; i++)
+        // Opaque draws grouped by mesh and texture, then shadows, then transparent ones farthest first.
+        _opaque.Sort();
+        _transparent.Sort();
+        _instances.Clear();
+        _runCount = 0;
+        AddRuns(_opaque, transparent: false);
+        var shadowDisc = _textures.Get(_shadows.Disc, _now);
+        for (var i = 0; i < _shadows.Count; i++)
         {
-            Submit(_transparent[_order[i]]);
+            if (_shadows.TryGet(i, shadowDisc, out var shadow) && Prepare(ref shadow))
+            {
+                // Shadows lie flat on the ground and never overlap anything but each other: one call for all.
+                AddRun(shadow, transparent: true, batch: true);
+            }
         }
+        AddRuns(_transparent, transparent: true);
+        _instances.Upload();
+
+        Rlgl.EnableShader(_shader.Shader.Id);
+        Rlgl.ActiveTextureSlot(0);
+        for (var i = 0; i < _runCount; i++)
+        {
+            DrawRun(_runs[i], i == 0 ? null : _runs[i - 1]);
+        }
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableVertexBuffer();
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+
+        Rlgl.DisableDepthMask();
         ParticlePass?.Invoke(camera);
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
@@ -110,7 +139,7 @@ internal sealed class Renderer3D : IDisposable
 
     private static Vector3 Energy(Light light) => new Vector3(light.Color.r, light.Color.g, light.Color.b) * MathF.Max(0f, light.Intensity);
 
-    private void DrawMeshes(ComponentRegistry registry, Camera camera, Vector3 eye)
+    private void CollectMeshes(ComponentRegistry registry, Camera camera, Vector3 eye)
     {
         foreach (var renderer in registry.All<MeshRenderer>())
         {
@@ -123,7 +152,6 @@ internal sealed class Renderer3D : IDisposable
             var bounds = mesh.Bounds.Transformed(model);
             var call = new DrawCall
             {
-                Mesh = mesh,
                 Model = model,
                 Color = ToVector(material.Color),
                 Texture = material.Texture is { } texture ? _textures.Get(texture, _now) : Rlgl.GetTextureIdDefault(),
@@ -133,16 +161,25 @@ internal sealed class Renderer3D : IDisposable
             {
                 _shadows.AddCaster(bounds);
             }
-            if (material.Transparent)
-            {
-                AddTransparent(call, Vector3.DistanceSquared(bounds.Center, eye));
-                continue;
-            }
-            if (!renderer.CastsBlobShadow)
+            if (!material.Transparent && !renderer.CastsBlobShadow)
             {
                 _shadows.AddGround(bounds);
             }
-            Submit(call);
+            if (!_meshes.TryGet(mesh, _now, out var gpu))
+            {
+                continue;
+            }
+            call.Vao = gpu.VaoId;
+            call.IndexCount = gpu.TriangleCount * 3;
+            if (material.Transparent)
+            {
+                // Farthest first: the list sorts ascending, so on the negated distance.
+                _transparent.Add(call, -Vector3.DistanceSquared(bounds.Center, eye));
+            }
+            else
+            {
+                _opaque.Add(call, call.BatchKey);
+            }
         }
     }
 
@@ -158,75 +195,115 @@ internal sealed class Renderer3D : IDisposable
             var world = renderer.Transform.LocalToWorldMatrix;
             var call = new DrawCall
             {
-                Mesh = _quad,
                 Model = Matrix4x4.CreateScale(sprite.Width / ppu, sprite.Height / ppu, 1f) * world,
                 Color = ToVector(renderer.Color),
                 Texture = _textures.Get(sprite, _now),
                 Surface = renderer.Unlit ? LitShader.Unlit : LitShader.Matte,
                 TwoSided = true,
             };
-            AddTransparent(call, Vector3.DistanceSquared(world.Translation, eye));
-        }
-    }
-
-    private void DrawShadows()
-    {
-        if (_shadows.Count == 0)
-        {
-            return;
-        }
-        var disc = _textures.Get(_shadows.Disc, _now);
-        for (var i = 0; i < _shadows.Count; i++)
-        {
-            if (_shadows.TryGet(i, disc, out var call))
+            if (Prepare(ref call))
             {
-                Submit(call);
+                _transparent.Add(call, -Vector3.DistanceSquared(world.Translation, eye));
             }
         }
     }
 
-    private void AddTransparent(in DrawCall call, float distanceSquared)
+    /// <summary>Fills in the uploaded quad for sprites and shadows.</summary>
+    private bool Prepare(ref DrawCall call)
     {
-        if (_transparentCount == _transparent.Length)
+        if (!_meshes.TryGet(_quad, _now, out var gpu))
         {
-            Array.Resize(ref _transparent, _transparent.Length * 2);
-            Array.Resize(ref _keys, _transparent.Length);
-            Array.Resize(ref _order, _transparent.Length);
+            return false;
         }
-        _transparent[_transparentCount] = call;
-        // Farthest first: sorting ascending on the negated distance.
-        _keys[_transparentCount] = -distanceSquared;
-        _order[_transparentCount] = _transparentCount;
-        _transparentCount++;
+        call.Vao = gpu.VaoId;
+        call.IndexCount = gpu.TriangleCount * 3;
+        return true;
     }
 
-    private void SortTransparent() => _keys.AsSpan(0, _transparentCount).Sort(_order.AsSpan(0, _transparentCount));
-
-    private void Submit(in DrawCall call)
+    private void AddRuns(DrawList list, bool transparent)
     {
-        if (!_meshes.TryGet(call.Mesh, _now, out var gpu))
+        for (var i = 0; i < list.Count; i++)
         {
-            return;
+            // Transparent draws keep their order, so only neighbours with the same mesh and texture share a call.
+            AddRun(list[i], transparent, batch: true);
         }
-        if (call.TwoSided)
+    }
+
+    private void AddRun(in DrawCall call, bool transparent, bool batch)
+    {
+        _instances.Add(call);
+        if (batch && _runCount > 0)
         {
-            Rlgl.DisableBackfaceCulling();
+            ref var last = ref _runs[_runCount - 1];
+            if (last.Vao == call.Vao && last.Texture == call.Texture && last.TwoSided == call.TwoSided && last.Transparent == transparent)
+            {
+                last.Count++;
+                return;
+            }
         }
-        _shader.SetTexture(call.Texture);
-        _shader.SetSurface(call.Color, call.Surface);
-        DrawMesh(gpu, _shader.Material, GlSpace.Model(call.Model));
-        if (call.TwoSided)
+        if (_runCount == _runs.Length)
         {
-            Rlgl.EnableBackfaceCulling();
+            Array.Resize(ref _runs, _runs.Length * 2);
         }
+        _runs[_runCount++] = new Run
+        {
+            Vao = call.Vao,
+            IndexCount = call.IndexCount,
+            Texture = call.Texture,
+            TwoSided = call.TwoSided,
+            Transparent = transparent,
+            First = _instances.Count - 1,
+            Count = 1,
+        };
+    }
+
+    private void DrawRun(in Run run, Run? previous)
+    {
+        if (previous is not { } p || p.Transparent != run.Transparent)
+        {
+            // Transparent surfaces are tested against the depth of the opaque ones but leave it alone.
+            if (run.Transparent)
+            {
+                Rlgl.DisableDepthMask();
+            }
+            else
+            {
+                Rlgl.EnableDepthMask();
+            }
+        }
+        if (previous is not { } q || q.TwoSided != run.TwoSided)
+        {
+            if (run.TwoSided)
+            {
+                Rlgl.DisableBackfaceCulling();
+            }
+            else
+            {
+                Rlgl.EnableBackfaceCulling();
+            }
+        }
+        Rlgl.EnableTexture(run.Texture);
+        _instances.Draw(_shader, run.Vao, run.IndexCount, run.First, run.Count);
     }
 
     private static bool Visible(Camera camera, GameObject gameObject) => (camera.CullingMask & (1 << (gameObject.Layer & 31))) != 0;
 
     private static Vector4 ToVector(Color c) => new(c.r, c.g, c.b, c.a);
 
+    private struct Run
+    {
+        public uint Vao;
+        public int IndexCount;
+        public uint Texture;
+        public bool TwoSided;
+        public bool Transparent;
+        public int First;
+        public int Count;
+    }
+
     public void Dispose()
     {
+        _instances.Dispose();
         _meshes.Dispose();
         _textures.Dispose();
         _shader.Dispose();
