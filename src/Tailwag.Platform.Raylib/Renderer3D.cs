@@ -23,6 +23,9 @@ internal sealed class Renderer3D : IDisposable
     private static readonly Vector3 s_sky = new(0.6f, 0.6f, 0.64f);
     private static readonly Vector3 s_ground = new(0.44f, 0.4f, 0.38f);
 
+    // Below this many pixels across, a mesh's low-detail version is drawn: software GL pays for every vertex.
+    private const float LowDetailPixels = 64f;
+
     private readonly LitShader _shader = new();
     private readonly MeshCache _meshes = new();
     private readonly SpriteTextures _textures = new();
@@ -35,6 +38,8 @@ internal sealed class Renderer3D : IDisposable
     private Run[] _runs = new Run[64];
     private int _runCount;
     private double _now;
+    private float _pixelsPerUnitAtOneMetre;
+    private bool _orthographic;
 
     /// <summary>
     /// Called in the transparent pass, after the sorted surfaces, with the camera's view and projection
@@ -56,6 +61,10 @@ internal sealed class Renderer3D : IDisposable
         Rlgl.SetMatrixModelView(view);
         _shader.SetViewProjection(projection * view);
         SetLights(registry, eye);
+        _orthographic = camera.Orthographic;
+        _pixelsPerUnitAtOneMetre = camera.Orthographic
+            ? GetScreenHeight() / (2f * MathF.Max(camera.OrthographicSize, 1e-4f))
+            : GetScreenHeight() / (2f * MathF.Tan(Math.Clamp(camera.FieldOfView, 0.01f, 179f) * 0.5f * Mathf.Deg2Rad));
         // The view's mirror turns front faces clockwise on screen, so the faces to drop are GL's "front" ones.
         Rlgl.SetCullFace(CullFront);
 
@@ -165,7 +174,8 @@ internal sealed class Renderer3D : IDisposable
             {
                 _shadows.AddGround(bounds);
             }
-            if (!_meshes.TryGet(mesh, _now, out var gpu))
+            var drawn = mesh.LowDetail is { } coarse && PixelsAcross(bounds, eye) < LowDetailPixels ? coarse : mesh;
+            if (!_meshes.TryGet(drawn, _now, out var gpu))
             {
                 continue;
             }
@@ -206,6 +216,13 @@ internal sealed class Renderer3D : IDisposable
                 _transparent.Add(call, -Vector3.DistanceSquared(world.Translation, eye));
             }
         }
+    }
+
+    /// <summary>Roughly how many pixels across a box shows from the eye.</summary>
+    private float PixelsAcross(in Bounds bounds, Vector3 eye)
+    {
+        var size = 2f * bounds.Extents.Length() * _pixelsPerUnitAtOneMetre;
+        return _orthographic ? size : size / MathF.Max(Vector3.Distance(bounds.Center, eye), 1e-3f);
     }
 
     /// <summary>Fills in the uploaded quad for sprites and shadows.</summary>

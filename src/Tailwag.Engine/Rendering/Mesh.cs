@@ -36,7 +36,7 @@ public sealed class Mesh(string name = "Mesh")
         set
         {
             _normals = value;
-            Version++;
+            Changed();
         }
     }
 
@@ -47,7 +47,7 @@ public sealed class Mesh(string name = "Mesh")
         set
         {
             _uv = value;
-            Version++;
+            Changed();
         }
     }
 
@@ -62,7 +62,7 @@ public sealed class Mesh(string name = "Mesh")
                 throw new ArgumentException($"Mesh '{Name}' needs three indices per triangle, got {value.Length}", nameof(value));
             }
             _triangles = value;
-            Version++;
+            Changed();
         }
     }
 
@@ -94,7 +94,19 @@ public sealed class Mesh(string name = "Mesh")
             }
             Bounds = Bounds.FromMinMax(min, max);
         }
+        Changed();
+    }
+
+    /// <summary>
+    /// A coarser version of the same shape that the renderer draws instead while the mesh covers only a few
+    /// dozen pixels; the curved primitives come with one. Editing the mesh drops it, as it would no longer match.
+    /// </summary>
+    public Mesh? LowDetail { get; set; }
+
+    private void Changed()
+    {
         Version++;
+        LowDetail = null;
     }
 
     /// <summary>Smooth normals: each vertex gets the area-weighted mean of the faces that share it.</summary>

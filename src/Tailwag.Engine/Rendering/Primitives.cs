@@ -54,7 +54,12 @@ public static partial class Primitives
             }
             w.Grid(first, steps, steps);
         }
-        return w.ToMesh("Rounded Box");
+        var mesh = w.ToMesh("Rounded Box");
+        if (cornerSegments >= 2)
+        {
+            mesh.LowDetail = RoundedBox(size, radius, cornerSegments / 2);
+        }
+        return mesh;
     }
 
     /// <summary>A flat rectangle facing up (+y), <paramref name="segments"/> quads along each side.</summary>

@@ -16,7 +16,12 @@ public static partial class Primitives
             normals[i] = new Vector2(MathF.Cos(a), MathF.Sin(a));
             points[i] = normals[i] * radius;
         }
-        return Revolve("Sphere", points, normals, segments);
+        var mesh = Revolve("Sphere", points, normals, segments);
+        if (segments >= 16)
+        {
+            mesh.LowDetail = Sphere(radius, segments / 2, Math.Max(6, rings / 2));
+        }
+        return mesh;
     }
 
     /// <summary>A pill along y: a cylinder of <paramref name="height"/> overall with hemispherical ends.</summary>
@@ -37,7 +42,12 @@ public static partial class Primitives
             normals[capRings + 1 + i] = top;
             points[capRings + 1 + i] = top * radius + new Vector2(0f, reach);
         }
-        return Revolve("Capsule", points, normals, segments);
+        var mesh = Revolve("Capsule", points, normals, segments);
+        if (segments >= 16)
+        {
+            mesh.LowDetail = Capsule(radius, height, segments / 2, Math.Max(2, capRings / 3));
+        }
+        return mesh;
     }
 
     /// <summary>A closed cylinder along y with flat caps.</summary>
@@ -66,7 +76,12 @@ public static partial class Primitives
             normals[i] = new Vector2(MathF.Cos(a), MathF.Sin(a));
             points[i] = new Vector2(radius, 0f) + normals[i] * tubeRadius;
         }
-        return Revolve("Torus", points, normals, segments);
+        var mesh = Revolve("Torus", points, normals, segments);
+        if (segments >= 16)
+        {
+            mesh.LowDetail = Torus(radius, tubeRadius, segments / 2, Math.Max(8, tubeSegments / 2));
+        }
+        return mesh;
     }
 
     /// <summary>
@@ -88,7 +103,12 @@ public static partial class Primitives
             // Outward is the profile's direction turned a quarter clockwise: up the outside means away from the axis.
             normals[i] = SafeNormalize(new Vector2(along.Y, -along.X));
         }
-        return Revolve(name, profile, normals, segments);
+        var mesh = Revolve(name, profile, normals, segments);
+        if (segments >= 16)
+        {
+            mesh.LowDetail = Lathe(profile, segments / 2, name);
+        }
+        return mesh;
     }
 
     private static Vector2 SafeNormalize(Vector2 v) => v.LengthSquared() > 1e-20f ? Vector2.Normalize(v) : Vector2.Zero;

@@ -50,6 +50,17 @@ public class PrimitiveMeshTests
     public void EveryShapeIsDrawableAndFacesOutward(string shape, float volume, Vector3 size)
     {
         var mesh = Build(shape);
+        Check(shape, mesh, volume, size, 0.04);
+        if (mesh.LowDetail is { } coarse)
+        {
+            // The stand-in for small views: fewer vertices, the same shape within a looser margin.
+            Assert.True(coarse.VertexCount < mesh.VertexCount * 0.6, $"{shape}: {coarse.VertexCount} low-detail vertices for {mesh.VertexCount}");
+            Check(shape + " (low detail)", coarse, volume, size, 0.15);
+        }
+    }
+
+    private static void Check(string shape, Mesh mesh, float volume, Vector3 size, double tolerance)
+    {
         var v = mesh.Vertices;
         var n = mesh.Normals;
         var t = mesh.Triangles;
@@ -61,7 +72,7 @@ public class PrimitiveMeshTests
         Assert.All(t, i => Assert.InRange(i, 0, v.Length - 1));
         Assert.All(n, normal => Assert.InRange(normal.Length(), 0.9999f, 1.0001f));
         Assert.All(mesh.Uv, uv => Assert.True(float.IsFinite(uv.X) && float.IsFinite(uv.Y), $"{shape}: uv {uv}"));
-        Assert.True(Vector3.Distance(size, mesh.Bounds.Size) < 1e-3f, $"{shape}: bounds {mesh.Bounds.Size}, expected {size}");
+        Assert.True(Vector3.Distance(size, mesh.Bounds.Size) < size.Length() * tolerance, $"{shape}: bounds {mesh.Bounds.Size}, expected {size}");
 
         var signedVolume = 0.0;
         var wrongWay = 0;
@@ -79,7 +90,7 @@ public class PrimitiveMeshTests
         if (!float.IsNaN(volume))
         {
             // Closed and wound outward: the triangles enclose the shape's volume with a positive sign.
-            Assert.True(Math.Abs(signedVolume - volume) <= volume * 0.04, $"{shape}: volume {signedVolume:0.0000}, expected {volume:0.0000}");
+            Assert.True(Math.Abs(signedVolume - volume) <= volume * tolerance, $"{shape}: volume {signedVolume:0.0000}, expected {volume:0.0000}");
         }
     }
 
@@ -93,9 +104,10 @@ public class PrimitiveMeshTests
     }
 
     [Fact]
-    public void EditingAMeshRaisesItsVersionAndRefreshesItsBounds()
+    public void EditingAMeshRaisesItsVersionRefreshesItsBoundsAndDropsItsLowDetail()
     {
-        var mesh = Primitives.Box(1f);
+        var mesh = Primitives.RoundedBox(Vector3.One, 0.1f);
+        Assert.NotNull(mesh.LowDetail);
         var before = mesh.Version;
         for (var i = 0; i < mesh.Vertices.Length; i++)
         {
@@ -103,6 +115,7 @@ public class PrimitiveMeshTests
         }
         mesh.MarkChanged();
         Assert.True(mesh.Version > before);
+        Assert.Null(mesh.LowDetail);
         Assert.Equal(new Vector3(2f), mesh.Bounds.Size);
 
         var again = mesh.Version;
