@@ -206,6 +206,10 @@ public sealed class RaylibPlatform : IPlatform
             {
                 ClearBackground(ToRaylib(camera.BackgroundColor));
             }
+            else if (camera.ClearFlags == CameraClearFlags.Depth)
+            {
+                GlDepth.Clear();
+            }
             _world?.Draw(camera, now);
         }
         _world?.Sweep(now);

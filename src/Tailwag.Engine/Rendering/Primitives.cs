@@ -49,7 +49,9 @@ public static partial class Primitives
                         + v * Band(r, cornerSegments, MathF.Abs(Vector3.Dot(v, half)), radius);
                     var core = Vector3.Clamp(q, -inner, inner);
                     var normal = Vector3.Normalize(q - core);
-                    w.Vertex(core + normal * radius, normal, new Vector2((float)c / steps, (float)r / steps));
+                    // Texture coordinates follow the flat face, so a picture is not squeezed into the rounded bands.
+                    var uv = new Vector2(Vector3.Dot(q, u) / MathF.Abs(Vector3.Dot(u, half)), Vector3.Dot(q, v) / MathF.Abs(Vector3.Dot(v, half)));
+                    w.Vertex(core + normal * radius, normal, (uv + Vector2.One) * 0.5f);
                 }
             }
             w.Grid(first, steps, steps);
