@@ -40,6 +40,7 @@ internal sealed class Renderer3D : IDisposable
     private double _now;
     private float _pixelsPerUnitAtOneMetre;
     private bool _orthographic;
+    private ViewVolume _volume;
 
     /// <summary>
     /// Called in the transparent pass, after the sorted surfaces, with the camera's view and projection
@@ -62,6 +63,7 @@ internal sealed class Renderer3D : IDisposable
         _shader.SetViewProjection(projection * view);
         SetLights(registry, eye);
         _orthographic = camera.Orthographic;
+        _volume = new ViewVolume(camera);
         _pixelsPerUnitAtOneMetre = camera.Orthographic
             ? GetScreenHeight() / (2f * MathF.Max(camera.OrthographicSize, 1e-4f))
             : GetScreenHeight() / (2f * MathF.Tan(Math.Clamp(camera.FieldOfView, 0.01f, 179f) * 0.5f * Mathf.Deg2Rad));
@@ -174,6 +176,10 @@ internal sealed class Renderer3D : IDisposable
             {
                 _shadows.AddGround(bounds);
             }
+            if (!_volume.Sees(bounds))
+            {
+                continue; // its shadow, or the ground it gives, may still be in view
+            }
             var drawn = mesh.LowDetail is { } coarse && PixelsAcross(bounds, eye) < LowDetailPixels ? coarse : mesh;
             if (!_meshes.TryGet(drawn, _now, out var gpu))
             {
@@ -203,6 +209,11 @@ internal sealed class Renderer3D : IDisposable
             }
             var ppu = renderer.PixelsPerUnit > 0f ? renderer.PixelsPerUnit : 100f;
             var world = renderer.Transform.LocalToWorldMatrix;
+            var size = new Vector3(sprite.Width / ppu, sprite.Height / ppu, 0f);
+            if (!_volume.Sees(new Bounds(Vector3.Zero, size).Transformed(world)))
+            {
+                continue;
+            }
             var call = new DrawCall
             {
                 Model = Matrix4x4.CreateScale(sprite.Width / ppu, sprite.Height / ppu, 1f) * world,
