@@ -12,6 +12,9 @@ internal struct DrawCall
     public uint Texture;
     public int Surface;
 
+    /// <summary>Drawn in the opaque pass: whatever its alpha says, it covers what is behind it.</summary>
+    public bool Opaque;
+
     /// <summary>Flat things seen from either side (sprites, shadows) are not culled.</summary>
     public bool TwoSided;
 

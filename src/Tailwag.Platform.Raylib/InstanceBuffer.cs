@@ -9,7 +9,7 @@ namespace Tailwag.Platform.Raylib;
 /// </summary>
 internal sealed unsafe class InstanceBuffer : IDisposable
 {
-    /// <summary>Model matrix (16), normal matrix rows (12), colour (4), surface (4).</summary>
+    /// <summary>Model matrix (16), normal matrix rows (12), colour (4), surface kind and opacity (4).</summary>
     private const int Floats = 36;
     private const int Stride = Floats * sizeof(float);
     private const int GlFloat = 0x1406;
@@ -45,7 +45,8 @@ internal sealed unsafe class InstanceBuffer : IDisposable
         d[30] = call.Color.Z;
         d[31] = call.Color.W;
         d[32] = call.Surface;
-        d[33] = d[34] = d[35] = 0f;
+        d[33] = call.Opaque ? 1f : 0f;
+        d[34] = d[35] = 0f;
         Count++;
     }
 

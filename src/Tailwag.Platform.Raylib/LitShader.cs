@@ -32,6 +32,7 @@ internal sealed unsafe class LitShader : IDisposable
         out vec3 fragNormal;
         out vec4 fragColor;
         flat out int fragKind;
+        flat out float fragOpaque;
         void main()
         {
             vec4 world = instanceModel * vec4(vertexPosition, 1.0);
@@ -41,6 +42,7 @@ internal sealed unsafe class LitShader : IDisposable
             fragNormal = vec3(dot(instanceNormalX.xyz, vertexNormal), dot(instanceNormalY.xyz, vertexNormal), dot(instanceNormalZ.xyz, vertexNormal));
             fragColor = instanceColor;
             fragKind = int(instanceSurface.x + 0.5);
+            fragOpaque = instanceSurface.y;
             gl_Position = viewProjection * world;
         }
         """;
@@ -52,6 +54,7 @@ internal sealed unsafe class LitShader : IDisposable
         in vec3 fragNormal;
         in vec4 fragColor;
         flat in int fragKind;
+        flat in float fragOpaque;
         uniform sampler2D texture0;
         uniform vec3 viewPos;
         uniform vec3 skyColor;
@@ -81,6 +84,8 @@ internal sealed unsafe class LitShader : IDisposable
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * fragColor;
+            // Opaque surfaces ignore alpha: blending stays on, and they must not let the background through.
+            base.a = max(base.a, fragOpaque);
             if (fragKind == 2)
             {
                 finalColor = base;

@@ -105,6 +105,7 @@ internal sealed class Renderer3D : IDisposable
         Rlgl.DisableTexture();
         Rlgl.DisableShader();
 
+        // Particle systems draw here, the last of the transparent pass: the ParticleDrawer hooks in through ParticlePass.
         Rlgl.DisableDepthMask();
         ParticlePass?.Invoke(camera);
         Rlgl.EnableDepthMask();
@@ -194,6 +195,7 @@ internal sealed class Renderer3D : IDisposable
             }
             else
             {
+                call.Opaque = true;
                 _opaque.Add(call, call.BatchKey);
             }
         }
