@@ -16,6 +16,7 @@ public static class Program
         AudioBenchmark.Run(quick);
         SpriteBenchmark.Run(quick);
         WidgetBenchmark.Run(quick);
+        DrawBenchmark.Run(quick);
         return 0;
     }
 }

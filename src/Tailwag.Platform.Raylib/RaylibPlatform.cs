@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using Tailwag.Engine.Audio;
 using Tailwag.Engine.Core;
@@ -27,6 +28,8 @@ public sealed class RaylibPlatform : IPlatform
     private FontLibrary? _fonts;
     private UIRenderer? _ui;
     private IAudioBackend? _audio;
+    private Renderer3D? _world;
+    private ParticleDrawer? _particles;
     private bool _open;
     private bool _drawing;
     private int _appliedFrameRate = -1;
@@ -83,6 +86,11 @@ public sealed class RaylibPlatform : IPlatform
         var assets = context.Settings.AssetsDirectory;
         _fonts = FontLibrary.Load(Path.Combine(assets, "Fonts"));
         _ui = new UIRenderer(_fonts);
+        _world = new Renderer3D();
+        _particles = new ParticleDrawer();
+        // The view rlgl holds during the pass already mirrors world space into GL's, so particles go in as they are.
+        _world.ParticlePass = camera => _particles.Draw(
+            camera.GameObject.Context.Registry.All<ParticleSystem>(), camera.Transform.Right, camera.Transform.Up, Matrix4x4.Identity);
         context.SetService<TextMeasurer>(_fonts.Measure);
         _audio = RaylibAudio.Open();
         context.SetService(_audio);
@@ -171,36 +179,50 @@ public sealed class RaylibPlatform : IPlatform
         }
     }
 
+    /// <summary>CPU time the last frame took to hand its drawing to GL (cameras and canvases), in milliseconds.</summary>
+    public double LastSubmitMilliseconds { get; private set; }
+
     private void DrawFrame()
     {
         BeginDrawing();
         _drawing = true;
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         DrawScene();
+        Rlgl.DrawRenderBatchActive();
+        LastSubmitMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
     }
 
     private void DrawScene()
     {
-        ClearByCameras();
-        _ui?.Draw(ScreenHeight, GetTime());
+        var now = GetTime();
+        DrawCameras(now);
+        _ui?.Draw(ScreenHeight, now);
     }
 
-    /// <summary>Every enabled camera that clears to a colour paints it, lowest depth first.</summary>
-    private void ClearByCameras()
+    /// <summary>
+    /// Each enabled camera, lowest depth first, paints its background if it clears to a colour, then what
+    /// it sees. Where the first camera does not clear, a neutral colour does.
+    /// </summary>
+    private void DrawCameras(double now)
     {
-        var cleared = false;
         Camera.AllEnabled(_cameras);
+        if (_cameras.Count == 0 || _cameras[0].ClearFlags != CameraClearFlags.SolidColor)
+        {
+            ClearBackground(ToRaylib(s_neutral));
+        }
         foreach (var camera in _cameras)
         {
             if (camera.ClearFlags == CameraClearFlags.SolidColor)
             {
                 ClearBackground(ToRaylib(camera.BackgroundColor));
-                cleared = true;
             }
+            else if (camera.ClearFlags == CameraClearFlags.Depth)
+            {
+                GlDepth.Clear();
+            }
+            _world?.Draw(camera, now);
         }
-        if (!cleared)
-        {
-            ClearBackground(ToRaylib(s_neutral));
-        }
+        _world?.Sweep(now);
     }
 
     private void ApplyFrameRate()
@@ -231,8 +253,12 @@ public sealed class RaylibPlatform : IPlatform
             return;
         }
         _ui?.Dispose();
+        _world?.Dispose();
+        _particles?.Dispose();
         _fonts?.Dispose();
         _ui = null;
+        _world = null;
+        _particles = null;
         _fonts = null;
         _input.Dispose();
         RaylibAudio.Close(_audio);

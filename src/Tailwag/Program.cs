@@ -92,7 +92,7 @@ using (host)
     }
     if (options.Scene is not null)
     {
-        SceneOpener.OpenOverHome(host, options.Scene);
+        SceneOpener.OpenAfterHome(host, options.Scene);
     }
     host.Start("Main");
     host.Run(options.Seconds);

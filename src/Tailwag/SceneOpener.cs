@@ -1,15 +1,19 @@
 using Tailwag.Engine.Core;
 using Tailwag.Engine.Hosting;
+using Tailwag.Game.Content;
 using Tavo.View;
 
 namespace Tailwag;
 
-/// <summary>Opens the scene named on the command line over Home, the frame after Home has arrived on the screen stack.</summary>
+/// <summary>
+/// Opens the scene named on the command line the frame after Home has arrived on the screen stack: a pop-up
+/// over Home, any other scene in place of it.
+/// </summary>
 internal sealed class SceneOpener : Behaviour
 {
     private string _scene = "";
 
-    public static void OpenOverHome(EngineHost host, string scene)
+    public static void OpenAfterHome(EngineHost host, string scene)
     {
         var opened = false;
         host.Context.Scenes.SceneLoaded += (loaded, _) =>
@@ -26,8 +30,16 @@ internal sealed class SceneOpener : Behaviour
 
     protected override void Update()
     {
-        Log.Info($"Opening {_scene} over Home, as asked on the command line");
-        Manager.Add(_scene);
+        if (GameContent.IsPopup(_scene))
+        {
+            Log.Info($"Opening {_scene} over Home, as asked on the command line");
+            Manager.Add(_scene);
+        }
+        else
+        {
+            Log.Info($"Opening {_scene} in place of Home, as asked on the command line");
+            SceneManager.LoadScene(_scene, LoadSceneMode.Single);
+        }
         Destroy(GameObject);
     }
 }
