@@ -11,8 +11,11 @@ internal sealed class CommandLine
     public string? Language { get; private set; }
     public string? Screenshot { get; private set; }
 
+    /// <summary>The scene to open once the boot has reached Home; checked against the game's scenes by the caller.</summary>
+    public string? Scene { get; private set; }
+
     public const string Usage =
-        "usage: Tailwag [--headless] [--seconds S] [--data-dir DIR] [--lang NAME] [--screenshot FILE.png] [--help]";
+        "usage: Tailwag [--headless] [--seconds S] [--data-dir DIR] [--lang NAME] [--screenshot FILE.png] [--scene NAME] [--help]";
 
     /// <summary>What --help prints: the usage line and a line for every option.</summary>
     public const string Help = Usage + """
@@ -27,6 +30,8 @@ internal sealed class CommandLine
                                (default: $XDG_DATA_HOME/tailwag, else ~/.local/share/tailwag)
           --lang NAME          the system language the first launch sees, such as English or Japanese
           --screenshot FILE    save a PNG of the window to FILE when --seconds is over
+          --scene NAME         open the scene NAME once the game has started up into Home
+                               (a pop-up opens over Home, any other scene replaces it)
           --help, -h           print this help and exit
         """;
 
@@ -88,6 +93,14 @@ internal sealed class CommandLine
                         return null;
                     }
                     result.Screenshot = Path.GetFullPath(result.Screenshot);
+                    break;
+                case "--scene":
+                    result.Scene = Value();
+                    if (string.IsNullOrWhiteSpace(result.Scene))
+                    {
+                        error = "--scene needs a scene name";
+                        return null;
+                    }
                     break;
                 case "--help" or "-h":
                     result.HelpWanted = true;

@@ -17,6 +17,13 @@ if (options.HelpWanted)
     Console.Out.WriteLine(CommandLine.Help);
     return ExitCode.Done;
 }
+if (options.Scene is { } wantedScene && SceneAfterBoot.Refuse(wantedScene) is { } sceneError)
+{
+    // Refused before anything opens, like any other argument that is not understood.
+    Console.Error.WriteLine(sceneError);
+    Console.Error.WriteLine(CommandLine.Usage);
+    return ExitCode.BadArguments;
+}
 
 string? dataDirectory;
 string? saveProblem = null;
@@ -52,16 +59,16 @@ var hostOptions = new HeadlessOptions
 };
 
 EngineHost host;
+RaylibPlatform? window = null;
 if (options.Headless)
 {
     host = GameHost.CreateHeadless(hostOptions);
 }
 else
 {
-    RaylibPlatform window;
     try
     {
-        window = new RaylibPlatform(540, 960, "Tailwag Clinic");
+        window = new RaylibPlatform(540, 960, "Tailwag Clinic", dataDirectory);
     }
     catch (InvalidOperationException e)
     {
@@ -82,7 +89,12 @@ using (host)
         Log.Warning($"Progress cannot be saved {where} ({saveProblem.TrimEnd('.')}); it is kept only until the game closes");
     }
     host.Start("Main");
+    if (options.Scene is not null)
+    {
+        SceneAfterBoot.Run(host, options.Scene, options.Seconds);
+    }
     host.Run(options.Seconds);
+    window?.SavePlacement();
     if (stopSignals.Received is { } signal)
     {
         Log.Info($"Quitting on {signal}");

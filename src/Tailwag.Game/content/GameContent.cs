@@ -13,7 +13,7 @@ public static class GameContent
         var scenes = context.Scenes;
         scenes.Register(MainController.MAIN_SCENE_NAME, MainScene.Build);
         scenes.Register(Home.HomeController.HOME_SCENE_NAME, HomeScene.Build);
-        scenes.Register(SamplePopupController.SAMPLE_POPUP_SCENE_NAME, SamplePopupScene.Build);
+        scenes.RegisterPopUp(SamplePopupController.SAMPLE_POPUP_SCENE_NAME, SamplePopupScene.Build);
         scenes.Register(BeginController.BEGIN_SCENE_NAME, () => new Tailwag.Engine.Core.GameObject("Begin").AddComponent<BeginController>());
     }
 }
