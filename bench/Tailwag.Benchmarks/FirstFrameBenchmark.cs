@@ -111,7 +111,7 @@ public static class FirstFrameBenchmark
     }
 
     /// <summary>The apphost of src/Tailwag built in the benchmark's configuration (the project reference builds it).</summary>
-    private static string? FindExecutable()
+    internal static string? FindExecutable()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {
@@ -126,7 +126,7 @@ public static class FirstFrameBenchmark
         return null;
     }
 
-    private static Process? StartXvfb(out string? display, out string? problem)
+    internal static Process? StartXvfb(out string? display, out string? problem)
     {
         display = null;
         var number = Enumerable.Range(91, 40).First(n => !File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock"));
@@ -167,7 +167,7 @@ public static class FirstFrameBenchmark
     }
 
     /// <summary>Asks the server to quit (SIGTERM lets it remove its socket and lock file) and waits for it.</summary>
-    private static void Stop(Process server)
+    internal static void Stop(Process server)
     {
         if (!server.HasExited)
         {

@@ -11,6 +11,7 @@ public static class Program
         UnloadBenchmark.Run(quick);
         StoreBenchmark.Run(quick);
         FirstFrameBenchmark.Run(quick);
+        WindowIdleBenchmark.Run(quick);
         return 0;
     }
 }
