@@ -26,8 +26,9 @@ public sealed partial class RaylibPlatform
     /// <summary>Saves where the window is now to the data directory, to open there next time; call when the game quits.</summary>
     public void SavePlacement()
     {
-        if (!_open || _placementDirectory is null)
+        if (!_open || _placementDirectory is null || IsWindowMinimized())
         {
+            // A minimised window has no place worth keeping: the one saved before stays.
             return;
         }
         // In full screen the size to come back to is the window's from before.
@@ -78,7 +79,8 @@ public sealed partial class RaylibPlatform
         SetWindowPosition(placement.X, placement.Y);
         if (placement.FullScreen)
         {
-            EnterFullScreen(log: false);
+            // The place to come back to is the saved one, whether or not the window system has moved the window yet.
+            EnterFullScreen(placement with { FullScreen = false }, log: false);
         }
         _placementNote = $"Window placed as last time: {placement}";
     }
@@ -134,13 +136,13 @@ public sealed partial class RaylibPlatform
         }
         else
         {
-            EnterFullScreen(log: true);
+            EnterFullScreen(CurrentWindowPlacement(), log: true);
         }
     }
 
-    private void EnterFullScreen(bool log)
+    private void EnterFullScreen(WindowPlacement windowed, bool log)
     {
-        _windowedPlacement = CurrentWindowPlacement();
+        _windowedPlacement = windowed;
         ToggleBorderlessWindowed();
         if (log)
         {
