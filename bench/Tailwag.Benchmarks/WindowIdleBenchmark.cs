@@ -20,7 +20,8 @@ public static partial class WindowIdleBenchmark
 
     public static void Run(bool quick)
     {
-        _ = quick; // one launch of about ten seconds either way
+        // Other work on the machine moves these figures a lot: the full run takes the median of three launches.
+        var launches = quick ? 1 : 3;
         if (!OperatingSystem.IsLinux())
         {
             Console.WriteLine("skipped window_idle_home_cpu_ms_per_frame: process and thread times are read on Linux only");
@@ -46,7 +47,11 @@ public static partial class WindowIdleBenchmark
         var data = Path.Combine(Path.GetTempPath(), "tailwag-window-idle-" + Guid.NewGuid().ToString("N"));
         try
         {
-            Measure(executable, display!, data);
+            var runs = Enumerable.Range(0, launches).Select(_ => Measure(executable, display!, data)).ToArray();
+            double Median(Func<(double Ms, double Bytes, double Percent), double> figure) => runs.Select(figure).Order().ElementAt(runs.Length / 2);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"figure window_idle_home_cpu_ms_per_frame {Median(r => r.Ms):0.000} ms"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"figure window_idle_home_bytes_per_frame {Median(r => r.Bytes):0} bytes"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"figure window_idle_process_cpu_percent {Median(r => r.Percent):0} %"));
         }
         finally
         {
@@ -61,7 +66,8 @@ public static partial class WindowIdleBenchmark
         }
     }
 
-    private static void Measure(string executable, string display, string data)
+    /// <summary>One launch: main-thread milliseconds and bytes per frame, and the process's CPU percent.</summary>
+    private static (double Ms, double Bytes, double Percent) Measure(string executable, string display, string data)
     {
         var start = new ProcessStartInfo(executable) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var arg in new[] { "--seconds", "10", "--data-dir", data })
@@ -116,9 +122,7 @@ public static partial class WindowIdleBenchmark
         {
             throw new InvalidOperationException($"the game exited with {game.ExitCode} without its frame probe line\n{output}");
         }
-        Console.WriteLine($"figure window_idle_home_cpu_ms_per_frame {probe.Groups[1].Value} ms");
-        Console.WriteLine($"figure window_idle_home_bytes_per_frame {probe.Groups[2].Value} bytes");
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"figure window_idle_process_cpu_percent {percent:0} %"));
+        return (double.Parse(probe.Groups[1].Value, CultureInfo.InvariantCulture), double.Parse(probe.Groups[2].Value, CultureInfo.InvariantCulture), percent);
     }
 
     /// <summary>User and system time of every thread of the process so far, in clock ticks (fields 14 and 15 of its stat line).</summary>
