@@ -111,7 +111,7 @@ public static class FirstFrameBenchmark
     }
 
     /// <summary>The apphost of src/Tailwag built in the benchmark's configuration (the project reference builds it).</summary>
-    private static string? FindExecutable()
+    internal static string? FindExecutable()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {

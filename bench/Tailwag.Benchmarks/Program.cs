@@ -17,6 +17,7 @@ public static class Program
         SpriteBenchmark.Run(quick);
         WidgetBenchmark.Run(quick);
         DrawBenchmark.Run(quick);
+        WindowIdleBenchmark.Run(quick);
         return 0;
     }
 }

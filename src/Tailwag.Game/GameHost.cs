@@ -12,6 +12,13 @@ public static class GameHost
     /// <summary>The whole game on another platform, such as the window.</summary>
     public static EngineHost Create(IPlatform platform, HeadlessOptions options) => Registered(EngineHost.Create(platform, options));
 
+    /// <summary>The names of every scene the game registers, in order, read from a host that is made and closed for it.</summary>
+    public static IReadOnlyList<string> SceneNames()
+    {
+        using var host = CreateHeadless();
+        return [.. host.Context.Scenes.RegisteredNames.Order(StringComparer.Ordinal)];
+    }
+
     private static EngineHost Registered(EngineHost host)
     {
         GameContent.Register(host);

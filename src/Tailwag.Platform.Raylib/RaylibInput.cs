@@ -21,6 +21,7 @@ internal sealed class RaylibInput : IDisposable
 {
     private readonly bool[] _keyHeld = new bool[KeyMap.All.Length];
     private readonly bool[] _keyTapped = new bool[KeyMap.All.Length];
+    private readonly bool[] _keyWentDown = new bool[KeyMap.All.Length];
     private Vector2 _lastPosition;
     private bool _hasPosition;
     private bool _pointerHeld;
@@ -47,6 +48,7 @@ internal sealed class RaylibInput : IDisposable
         // raylib's queue of pressed keys; read the queue so such a tap still counts.
         var keys = KeyMap.All;
         Array.Clear(_keyTapped);
+        Array.Clear(_keyWentDown);
         for (var queued = GetKeyPressed(); queued != 0; queued = GetKeyPressed())
         {
             for (var i = 0; i < keys.Length; i++)
@@ -62,6 +64,7 @@ internal sealed class RaylibInput : IDisposable
             {
                 input.Enqueue(new InputEvent(InputEventKind.KeyDown, position, code));
                 _keyHeld[i] = true;
+                _keyWentDown[i] = true;
             }
             if (_keyHeld[i] && (!keyDown || IsKeyReleased(key)))
             {
@@ -71,6 +74,20 @@ internal sealed class RaylibInput : IDisposable
         }
 
         input.ScrollDelta = GetMouseWheelMove();
+    }
+
+    /// <summary>True when the last poll reported <paramref name="code"/> going down.</summary>
+    public bool WentDown(KeyCode code)
+    {
+        var keys = KeyMap.All;
+        for (var i = 0; i < keys.Length; i++)
+        {
+            if (keys[i].Code == code)
+            {
+                return _keyWentDown[i];
+            }
+        }
+        return false;
     }
 
     /// <summary>Closes the connection the raw presses come through.</summary>

@@ -16,7 +16,7 @@ namespace Tailwag.Platform.Raylib;
 /// renderer that clears by the cameras and draws every canvas on top. Escape never closes it (it is the
 /// game's back key); the window closes through its close button.
 /// </summary>
-public sealed class RaylibPlatform : IPlatform
+public sealed partial class RaylibPlatform : IPlatform
 {
     // What shows where no camera paints the background: a soft warm grey rather than black.
     private static readonly Color s_neutral = new(0.93f, 0.92f, 0.9f, 1f);
@@ -32,13 +32,14 @@ public sealed class RaylibPlatform : IPlatform
     private ParticleDrawer? _particles;
     private bool _open;
     private bool _drawing;
-    private int _appliedFrameRate = -1;
     private double _lastFrameTime;
     private int _frame;
     private bool _presentedDrawnFrame;
+    private readonly FrameProbe? _probe = FrameProbe.FromEnvironment();
 
     /// <summary>Opens the window at once (so its size is real from the start); fails when there is no display.</summary>
-    public RaylibPlatform(int width = 540, int height = 960, string title = "Tailwag Clinic")
+    /// <remarks>With a <paramref name="dataDirectory"/>, the window opens where it was when the game last quit (see <see cref="SavePlacement"/>).</remarks>
+    public RaylibPlatform(int width = 540, int height = 960, string title = "Tailwag Clinic", string? dataDirectory = null)
     {
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
@@ -54,7 +55,7 @@ public sealed class RaylibPlatform : IPlatform
         }
         // raylib's own info lines would drown the game's log; its warnings and errors still show.
         SetTraceLogLevel(TraceLogLevel.Warning);
-        // No vsync hint: the frame rate is paced by the target frame rate instead.
+        // No vsync hint: frames are paced by the target frame rate instead (see FramePacer).
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         InitWindow(width, height, title);
         XDisplay.Release(ref probe);
@@ -64,7 +65,8 @@ public sealed class RaylibPlatform : IPlatform
         }
         _open = true;
         SetExitKey(KeyboardKey.Null);
-        SetWindowMinSize(Math.Min(width, 180), Math.Min(height, 320));
+        SetWindowMinSize(Math.Min(width, WindowPlacement.MinWidth), Math.Min(height, WindowPlacement.MinHeight));
+        RestorePlacement(dataDirectory);
         _draw = DrawFrame;
         _lastFrameTime = GetTime();
     }
@@ -94,6 +96,7 @@ public sealed class RaylibPlatform : IPlatform
         context.SetService<TextMeasurer>(_fonts.Measure);
         _audio = RaylibAudio.Open();
         context.SetService(_audio);
+        LogPlacement();
         ApplyFrameRate();
         _lastFrameTime = GetTime();
     }
@@ -105,10 +108,19 @@ public sealed class RaylibPlatform : IPlatform
         var now = GetTime();
         var delta = now - _lastFrameTime;
         _lastFrameTime = now;
+        _probe?.OnFrameStart(now);
         return (delta, now);
     }
 
-    public void PollInput(InputState input) => _input.Poll(input, ScreenHeight);
+    public void PollInput(InputState input)
+    {
+        _input.Poll(input, ScreenHeight);
+        // Full screen is the window's business: the game sees F11 like any key but need not act on it.
+        if (_input.WentDown(KeyCode.F11))
+        {
+            ToggleFullScreen();
+        }
+    }
 
     public void EndFrame()
     {
@@ -117,6 +129,8 @@ public sealed class RaylibPlatform : IPlatform
             // Nothing was drawn this frame; presenting still keeps the window responsive.
             BeginDrawing();
         }
+        // Waiting before the present, as a vsync would, so the input raylib polls right after is fresh.
+        _pacer.Wait();
         EndDrawing();
         if (_drawing && !_presentedDrawnFrame)
         {
@@ -223,20 +237,6 @@ public sealed class RaylibPlatform : IPlatform
             _world?.Draw(camera, now);
         }
         _world?.Sweep(now);
-    }
-
-    private void ApplyFrameRate()
-    {
-        var wanted = _context?.Settings.TargetFrameRate ?? 60;
-        if (wanted <= 0)
-        {
-            wanted = 60;
-        }
-        if (wanted != _appliedFrameRate)
-        {
-            SetTargetFPS(wanted);
-            _appliedFrameRate = wanted;
-        }
     }
 
     private static Raylib_cs.Color ToRaylib(Color color)

@@ -11,6 +11,8 @@ internal sealed class CommandLine
     public string? Language { get; private set; }
     public string? Screenshot { get; private set; }
     public string? ExportSounds { get; private set; }
+
+    /// <summary>The scene to open once the boot has reached Home; checked against the game's scenes by the caller.</summary>
     public string? Scene { get; private set; }
 
     public const string Usage =
@@ -29,7 +31,8 @@ internal sealed class CommandLine
                                (default: $XDG_DATA_HOME/tailwag, else ~/.local/share/tailwag)
           --lang NAME          the system language the first launch sees, such as English or Japanese
           --screenshot FILE    save a PNG of the window to FILE when --seconds is over
-          --scene NAME         open the named scene over Home once Home is up
+          --scene NAME         open the scene NAME once the game has started up into Home
+                               (a pop-up opens over Home, any other scene replaces it)
           --export-sounds DIR  write every sound of the game as a WAV file under DIR/Sfx, DIR/Bgm and DIR/Voice, then exit
           --help, -h           print this help and exit
         """;

@@ -21,6 +21,13 @@ if (options.ExportSounds is not null)
 {
     return SoundExport.Run(options.ExportSounds);
 }
+if (options.Scene is { } wantedScene && SceneAfterBoot.Refuse(wantedScene) is { } sceneError)
+{
+    // Refused before anything opens, like any other argument that is not understood.
+    Console.Error.WriteLine(sceneError);
+    Console.Error.WriteLine(CommandLine.Usage);
+    return ExitCode.BadArguments;
+}
 
 string? dataDirectory;
 string? saveProblem = null;
@@ -56,16 +63,16 @@ var hostOptions = new HeadlessOptions
 };
 
 EngineHost host;
+RaylibPlatform? window = null;
 if (options.Headless)
 {
     host = GameHost.CreateHeadless(hostOptions);
 }
 else
 {
-    RaylibPlatform window;
     try
     {
-        window = new RaylibPlatform(540, 960, "Tailwag Clinic");
+        window = new RaylibPlatform(540, 960, "Tailwag Clinic", dataDirectory);
     }
     catch (InvalidOperationException e)
     {
@@ -85,17 +92,13 @@ using (host)
         var where = dataDirectory is null ? "anywhere" : $"in {dataDirectory}";
         Log.Warning($"Progress cannot be saved {where} ({saveProblem.TrimEnd('.')}); it is kept only until the game closes");
     }
-    if (options.Scene is { } scene && !host.Context.Scenes.IsRegistered(scene))
-    {
-        Console.Error.WriteLine($"--scene: no scene is called '{scene}' (there are {string.Join(", ", host.Context.Scenes.RegisteredNames.Order())})");
-        return ExitCode.BadArguments;
-    }
+    host.Start("Main");
     if (options.Scene is not null)
     {
-        SceneOpener.OpenAfterHome(host, options.Scene);
+        SceneAfterBoot.Run(host, options.Scene, options.Seconds);
     }
-    host.Start("Main");
     host.Run(options.Seconds);
+    window?.SavePlacement();
     if (stopSignals.Received is { } signal)
     {
         Log.Info($"Quitting on {signal}");
