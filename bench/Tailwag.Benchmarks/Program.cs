@@ -1,23 +1,38 @@
 namespace Tailwag.Benchmarks;
 
-/// <summary>Runs every benchmark and prints one line per figure: <c>figure &lt;name&gt; &lt;value&gt; &lt;unit&gt;</c>.</summary>
+/// <summary>
+/// Runs every benchmark and prints one line per figure: <c>figure &lt;name&gt; &lt;value&gt; &lt;unit&gt;</c>.
+/// <c>--quick</c> shortens each run; <c>--only NAME</c> runs the benchmarks whose name contains NAME (e.g. <c>--only FirstFrame</c>).
+/// </summary>
 public static class Program
 {
+    private static readonly (string Name, Action<bool> Run)[] s_benchmarks =
+    [
+        (nameof(TweenBenchmark), TweenBenchmark.Run),
+        (nameof(FrameLoopBenchmark), FrameLoopBenchmark.Run),
+        (nameof(UnloadBenchmark), UnloadBenchmark.Run),
+        (nameof(StoreBenchmark), StoreBenchmark.Run),
+        (nameof(FirstFrameBenchmark), FirstFrameBenchmark.Run),
+        (nameof(TransformBenchmark), TransformBenchmark.Run),
+        (nameof(ParticleBenchmark), ParticleBenchmark.Run),
+        (nameof(AudioBenchmark), AudioBenchmark.Run),
+        (nameof(SpriteBenchmark), SpriteBenchmark.Run),
+        (nameof(WidgetBenchmark), WidgetBenchmark.Run),
+        (nameof(DrawBenchmark), DrawBenchmark.Run),
+        (nameof(WindowIdleBenchmark), WindowIdleBenchmark.Run),
+    ];
+
     public static int Main(string[] args)
     {
         var quick = args.Contains("--quick");
-        TweenBenchmark.Run(quick);
-        FrameLoopBenchmark.Run(quick);
-        UnloadBenchmark.Run(quick);
-        StoreBenchmark.Run(quick);
-        FirstFrameBenchmark.Run(quick);
-        TransformBenchmark.Run(quick);
-        ParticleBenchmark.Run(quick);
-        AudioBenchmark.Run(quick);
-        SpriteBenchmark.Run(quick);
-        WidgetBenchmark.Run(quick);
-        DrawBenchmark.Run(quick);
-        WindowIdleBenchmark.Run(quick);
+        var only = Array.IndexOf(args, "--only") is var at and >= 0 && at + 1 < args.Length ? args[at + 1] : null;
+        foreach (var (name, run) in s_benchmarks)
+        {
+            if (only is null || name.Contains(only, StringComparison.OrdinalIgnoreCase))
+            {
+                run(quick);
+            }
+        }
         return 0;
     }
 }

@@ -57,6 +57,10 @@ public sealed partial class RaylibPlatform : IPlatform
         SetTraceLogLevel(TraceLogLevel.Warning);
         // No vsync hint: frames are paced by the target frame rate instead (see FramePacer).
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        if (OperatingSystem.IsLinux())
+        {
+            XDisplay.SkipComposeTable();
+        }
         InitWindow(width, height, title);
         XDisplay.Release(ref probe);
         if (!IsWindowReady())

@@ -45,4 +45,27 @@ internal static partial class XDisplay
             held = IntPtr.Zero;
         }
     }
+
+    [LibraryImport("libc", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int setenv(string name, string value, int overwrite);
+
+    /// <summary>
+    /// Tells Xlib to read no compose table. The game takes no typed text, and parsing the locale's table
+    /// (half a megabyte under a UTF-8 locale) is a noticeable part of opening the window. A table the
+    /// player chose through XCOMPOSEFILE is left alone.
+    /// </summary>
+    public static void SkipComposeTable()
+    {
+        if (Environment.GetEnvironmentVariable("XCOMPOSEFILE") is null)
+        {
+            // Xlib reads the C environment, which Environment.SetEnvironmentVariable does not change on Unix.
+            try
+            {
+                setenv("XCOMPOSEFILE", "/dev/null", 0);
+            }
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+            {
+            }
+        }
+    }
 }

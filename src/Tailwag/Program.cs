@@ -72,6 +72,7 @@ else
 {
     try
     {
+        JitWarmup.Start();
         window = new RaylibPlatform(540, 960, "Tailwag Clinic", dataDirectory);
     }
     catch (InvalidOperationException e)
