@@ -40,22 +40,29 @@ public sealed class LiveWindow : IDisposable
     }
 
     /// <summary>Waits for a log line containing <paramref name="text"/>; fails with the log when none comes.</summary>
-    public void WaitForLine(string text, int timeoutMs = 30_000)
+    public void WaitForLine(string text, int timeoutMs = 30_000) => WaitForLines(text, 1, $"a \"{text}\" line", timeoutMs);
+
+    /// <summary>Waits until <paramref name="count"/> log lines contain <paramref name="text"/>; fails naming <paramref name="what"/>.</summary>
+    public void WaitForLines(string text, int count, string what, int timeoutMs = 30_000) =>
+        Assert.True(TryWaitForLines(text, count, timeoutMs), $"{what}: fewer than {count} \"{text}\" lines\n{Log}");
+
+    /// <summary>Like <see cref="WaitForLines"/>, but answers false instead of failing when the lines do not come in time.</summary>
+    public bool TryWaitForLines(string text, int count, int timeoutMs)
     {
         var waited = Stopwatch.StartNew();
         while (waited.ElapsedMilliseconds < timeoutMs)
         {
             lock (_lines)
             {
-                if (_lines.Any(line => line.Contains(text, StringComparison.Ordinal)))
+                if (_lines.Count(line => line.Contains(text, StringComparison.Ordinal)) >= count)
                 {
-                    return;
+                    return true;
                 }
             }
             Assert.False(_process.HasExited, $"the game stopped before logging \"{text}\"\n{Log}");
             Thread.Sleep(20);
         }
-        Assert.Fail($"no \"{text}\" line\n{Log}");
+        return false;
     }
 
     /// <summary>The game's one window.</summary>

@@ -1,5 +1,4 @@
-using System.ComponentModel;
-using System.Diagnostics;
+using System.Globalization;
 using Tailwag.Testing;
 
 namespace Tailwag.Game.Tests.Window;
@@ -28,13 +27,11 @@ public sealed class ShortClickTests(VirtualDisplay display) : IClassFixture<Virt
     {
         Assert.True(display.Problem is null, display.Problem);
         using var work = new TempDirectory();
-        using var game = new RunningGame(display.Name, work.Path);
-        game.WaitForLine("Scene loaded: Home", 1, "Home is shown");
+        using var game = new LiveWindow(display.Name, Path.Combine(work.Path, "data"));
+        game.WaitForLine("Scene loaded: Home");
         // The boot fade shields Home for a second; clicks before its end are ignored by design.
         Thread.Sleep(2500);
-        var window = Xdotool(display.Name, "search", "--onlyvisible", "--pid", game.Id.ToString()).Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        Assert.True(window.Length == 1, $"expected one game window, found [{string.Join(", ", window)}]");
-        Xdotool(display.Name, "mousemove", "--window", window[0], ButtonX.ToString(), ButtonY.ToString());
+        game.Xdotool("mousemove", "--window", game.Window(), ButtonX.ToString(CultureInfo.InvariantCulture), ButtonY.ToString(CultureInfo.InvariantCulture));
 
         for (var round = 1; round <= Rounds; round++)
         {
@@ -42,135 +39,31 @@ public sealed class ShortClickTests(VirtualDisplay display) : IClassFixture<Virt
             {
                 if (step[0] == "sleep")
                 {
-                    Thread.Sleep(TimeSpan.FromSeconds(double.Parse(step[1], System.Globalization.CultureInfo.InvariantCulture)));
+                    Thread.Sleep(TimeSpan.FromSeconds(double.Parse(step[1], CultureInfo.InvariantCulture)));
                 }
                 else
                 {
-                    Xdotool(display.Name, step);
+                    game.Xdotool(step);
                 }
             }
-            game.WaitForLine("Scene loaded: SamplePopup", round, $"{what} {round} of {Rounds} opens the pop-up", 8000);
-            game.CloseWithEscape("Scene unloaded: SamplePopup", round, $"Escape closes pop-up {round}");
+            game.WaitForLines("Scene loaded: SamplePopup", round, $"{what} {round} of {Rounds} opens the pop-up", 8000);
+            CloseWithEscape(game, round);
         }
     }
 
-    /// <summary>Runs xdotool on the display and returns its output; fails plainly when it is not installed.</summary>
-    private static string Xdotool(string displayName, params string[] args)
+    /// <summary>Presses Escape once the pop-up has settled; again only if it was still shielded then.</summary>
+    private static void CloseWithEscape(LiveWindow game, int round)
     {
-        var start = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var arg in args)
+        for (var attempt = 0; attempt < 3; attempt++)
         {
-            start.ArgumentList.Add(arg);
-        }
-        start.Environment["DISPLAY"] = displayName;
-        Process process;
-        try
-        {
-            process = Process.Start(start)!;
-        }
-        catch (Win32Exception e)
-        {
-            Assert.Fail($"xdotool could not be started ({e.Message}); install the xdotool package (.ci/run does)");
-            throw;
-        }
-        using (process)
-        {
-            var errors = process.StandardError.ReadToEndAsync();
-            var output = process.StandardOutput.ReadToEnd();
-            Assert.True(process.WaitForExit(10_000), $"xdotool {string.Join(' ', args)} did not finish");
-            Assert.True(process.ExitCode == 0, $"xdotool {string.Join(' ', args)} exited with {process.ExitCode}: {errors.Result}");
-            return output;
-        }
-    }
-
-    /// <summary>The game in a window on the display, its log collected line by line as it runs.</summary>
-    private sealed class RunningGame : IDisposable
-    {
-        private readonly Process _process;
-        private readonly List<string> _lines = [];
-        private readonly string _displayName;
-
-        public RunningGame(string displayName, string directory)
-        {
-            _displayName = displayName;
-            var args = new[] { "--seconds", "90", "--data-dir", Path.Combine(directory, "data") };
-            _process = GameProcess.Start(args, new Dictionary<string, string?> { ["DISPLAY"] = displayName });
-            _process.OutputDataReceived += (_, e) => Collect(e.Data);
-            _process.ErrorDataReceived += (_, e) => Collect(e.Data);
-            _process.BeginOutputReadLine();
-            _process.BeginErrorReadLine();
-        }
-
-        public int Id => _process.Id;
-
-        /// <summary>Waits until the log holds <paramref name="count"/> lines containing <paramref name="text"/>.</summary>
-        public void WaitForLine(string text, int count, string what, int timeoutMs = 20_000)
-        {
-            Assert.True(TryWaitForLine(text, count, timeoutMs), $"{what}: no {count}. \"{text}\" line\n{Log()}");
-        }
-
-        /// <summary>Presses Escape once the pop-up has settled; again only if it was still shielded then.</summary>
-        public void CloseWithEscape(string text, int count, string what)
-        {
-            for (var attempt = 0; attempt < 3; attempt++)
-            {
-                // The pop-up's show animation shields it for about 0.3 s, and the back key waits for it.
-                Thread.Sleep(1000);
-                Xdotool(_displayName, "key", "Escape");
-                if (TryWaitForLine(text, count, 4000))
-                {
-                    return;
-                }
-            }
-            Assert.Fail($"{what}: no {count}. \"{text}\" line\n{Log()}");
-        }
-
-        private bool TryWaitForLine(string text, int count, int timeoutMs)
-        {
-            var waited = Stopwatch.StartNew();
-            while (waited.ElapsedMilliseconds < timeoutMs)
-            {
-                lock (_lines)
-                {
-                    if (_lines.Count(line => line.Contains(text, StringComparison.Ordinal)) >= count)
-                    {
-                        return true;
-                    }
-                }
-                Assert.False(_process.HasExited, $"the game stopped early\n{Log()}");
-                Thread.Sleep(20);
-            }
-            return false;
-        }
-
-        private void Collect(string? line)
-        {
-            if (line is null)
+            // The pop-up's show animation shields it for about 0.3 s, and the back key waits for it.
+            Thread.Sleep(1000);
+            game.Xdotool("key", "Escape");
+            if (game.TryWaitForLines("Scene unloaded: SamplePopup", round, 4000))
             {
                 return;
             }
-            lock (_lines)
-            {
-                _lines.Add(line);
-            }
         }
-
-        private string Log()
-        {
-            lock (_lines)
-            {
-                return string.Join('\n', _lines);
-            }
-        }
-
-        public void Dispose()
-        {
-            if (!_process.HasExited)
-            {
-                _process.Kill(entireProcessTree: true);
-                _process.WaitForExit(10_000);
-            }
-            _process.Dispose();
-        }
+        Assert.Fail($"Escape closes pop-up {round}: no {round}. \"Scene unloaded: SamplePopup\" line\n{game.Log}");
     }
 }
