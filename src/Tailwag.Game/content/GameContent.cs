@@ -27,6 +27,7 @@ public static class GameContent
         scenes.Register(SamplePopupController.SAMPLE_POPUP_SCENE_NAME, SamplePopupScene.Build);
         scenes.Register(WidgetCheckController.WIDGET_CHECK_SCENE_NAME, WidgetCheckScene.Build);
         scenes.Register(RenderCheckScene.Name, RenderCheckScene.Build);
+        scenes.Register(GalleryScene.Name, GalleryScene.Build);
         scenes.Register(BeginController.BEGIN_SCENE_NAME, () => new Tailwag.Engine.Core.GameObject("Begin").AddComponent<BeginController>());
     }
 }
