@@ -2,6 +2,7 @@ using System.Numerics;
 using Tailwag.Engine.Core;
 using Tailwag.Engine.Mathematics;
 using Tailwag.Engine.Rendering;
+using Tailwag.Engine.Tweening;
 
 namespace Tailwag.Game.Content;
 
@@ -55,19 +56,30 @@ public static class GalleryPieces
                 Piece(at, name, Primitives.Cone(0.32f, 0.8f, 40), new Vector3(0f, 0.4f, 0f), Palette.MintDeep);
                 break;
             case "Torus":
-                var ring = Piece(at, name, Primitives.Torus(0.3f, 0.11f, 48, 20), new Vector3(0f, 0.42f, 0f), GoldColor);
+                var ring = Piece(at, name, Primitives.Torus(0.3f, 0.11f, 48, 20), new Vector3(0f, 0.46f, 0f), GoldColor);
                 ring.SharedMaterial!.Glossy = true;
+                // Stood on its rim and turning like a coin, so the shine runs round it.
+                ring.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+                Spin(ring.Transform, 7f);
                 break;
             case "Vase":
                 Piece(at, name, Primitives.Lathe(s_vase, 40, "Vase"), Vector3.Zero, Color.FromHex("#FF9FB8"));
                 break;
             case "Star":
-                Piece(at, name, Primitives.Extrude(Paths.Star(Vector2.Zero, 0.4f, 0.18f), 0.14f, "Star"), new Vector3(0f, 0.42f, 0f), Color.FromHex("#FFD36E"));
+                var star = Piece(at, name, Primitives.Extrude(Paths.Star(Vector2.Zero, 0.4f, 0.18f), 0.14f, "Star"), new Vector3(0f, 0.42f, 0f), Color.FromHex("#FFD36E"));
+                Spin(star.Transform, 9f);
                 break;
             case "Paw":
                 Paw(at, name);
                 break;
         }
+    }
+
+    // Turns a piece about its stand, on top of the turntable's own turn.
+    private static void Spin(Transform piece, float seconds)
+    {
+        var start = piece.LocalEulerAngles;
+        piece.DOLocalRotate(start + new Vector3(0f, 360f, 0f), seconds, RotateMode.FastBeyond360).SetEase(Ease.Linear).SetLoops(-1, LoopType.Incremental);
     }
 
     // Bottom up along the outside: a foot, a round belly, a narrow neck and a lip.
@@ -83,6 +95,7 @@ public static class GalleryPieces
         var paw = new GameObject(name);
         paw.Transform.SetParent(at, false);
         paw.Transform.LocalPosition = new Vector3(0f, 0.4f, 0f);
+        Spin(paw.Transform, 11f);
         var colour = Palette.Cocoa;
         Piece(paw.Transform, "Pad", Primitives.Extrude(Ellipse(0.2f, 0.16f), 0.12f, "Pad"), new Vector3(0f, -0.1f, 0f), colour);
         Vector2[] toes = [new(-0.24f, 0.08f), new(-0.09f, 0.24f), new(0.09f, 0.24f), new(0.24f, 0.08f)];
