@@ -13,14 +13,17 @@ namespace Tailwag.Benchmarks;
 
 /// <summary>
 /// Drawing in the real window at 540×960: a room of 500 lit meshes (a fifth of them with blob shadows)
-/// under a sun and a spot light, with 200 UI elements on top. Reports the time of a whole frame, the CPU
-/// time spent handing the drawing to GL, and the bytes allocated per frame once warm.
+/// under a sun and a spot light, 300 live particles in three fountains over them, and 200 UI elements on
+/// top. Reports the time of a whole frame, the CPU time spent handing the drawing to GL, and the bytes
+/// allocated per frame once warm.
 /// </summary>
 public static class DrawBenchmark
 {
     private const string SceneName = "Draw Benchmark";
     private const int Meshes = 500;
     private const int UiElements = 200;
+    private const int Fountains = 3;
+    private const int ParticlesPerFountain = 100;
 
     public static void Run(bool quick)
     {
@@ -59,6 +62,15 @@ public static class DrawBenchmark
         host.Context.Scenes.Register(SceneName, Build);
         host.Start(SceneName);
         host.Step(120);
+        var particles = 0;
+        foreach (var system in host.Context.Registry.All<ParticleSystem>())
+        {
+            particles += system.ParticleCount;
+        }
+        if (particles != Fountains * ParticlesPerFountain)
+        {
+            throw new InvalidOperationException($"the draw scene has {particles} live particles once warm, not {Fountains * ParticlesPerFountain}");
+        }
 
         var submit = 0.0;
         var watch = Stopwatch.StartNew();
@@ -76,7 +88,7 @@ public static class DrawBenchmark
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"figure draw_frame_bytes {allocated / frames} bytes"));
     }
 
-    /// <summary>Rows of small rounded props on a floor, a tilted camera above them, and a panel of UI on top.</summary>
+    /// <summary>Rows of small rounded props on a floor, fountains of sparkles over them, a tilted camera above them, and a panel of UI on top.</summary>
     private static void Build()
     {
         var camera = new GameObject("Camera").AddComponent<Camera>();
@@ -106,6 +118,25 @@ public static class DrawBenchmark
             var renderer = prop.AddComponent<MeshRenderer>();
             renderer.SharedMaterial = materials[(i / 5) % materials.Length];
             renderer.CastsBlobShadow = i % 5 == 0;
+        }
+
+        for (var i = 0; i < Fountains; i++)
+        {
+            var fountain = new GameObject($"Fountain {i}");
+            fountain.Transform.Position = new Vector3((i - 1) * 5f, 0.8f, 4f);
+            fountain.Transform.Rotation = Quaternion.LookRotation(Vector3.UnitY, -Vector3.UnitZ);
+            var system = fountain.AddComponent<ParticleSystem>();
+            // Twice the rate the cap can hold, so every fountain stays full at its cap.
+            system.MaxParticles = ParticlesPerFountain;
+            system.RateOverTime = ParticlesPerFountain;
+            system.StartLifetime = 2f;
+            system.StartSpeed = new FloatRange(3f, 4f);
+            system.StartSize = new FloatRange(0.15f, 0.3f);
+            system.GravityModifier = 0.3f;
+            system.Shape.Angle = 18f;
+            system.Shape.Radius = 0.2f;
+            system.ColorOverLifetimeEnabled = true;
+            system.ColorOverLifetime.SetKeys([new(Color.White, 0f), new(Palette.Coral, 1f)], [new(1f, 0f), new(0f, 1f)]);
         }
 
         var canvas = UiKit.Canvas("Canvas", 0);

@@ -18,6 +18,7 @@ public static class GameContent
         scenes.RegisterPopUp(SamplePopupController.SAMPLE_POPUP_SCENE_NAME, SamplePopupScene.Build);
         scenes.RegisterPopUp(WidgetCheckController.WIDGET_CHECK_SCENE_NAME, WidgetCheckScene.Build);
         scenes.Register(RenderCheckScene.Name, RenderCheckScene.Build);
+        scenes.Register(GalleryScene.Name, GalleryScene.Build);
         scenes.Register(BeginController.BEGIN_SCENE_NAME, () => new Tailwag.Engine.Core.GameObject("Begin").AddComponent<BeginController>());
     }
 }
