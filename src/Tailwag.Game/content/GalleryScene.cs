@@ -23,6 +23,7 @@ public static class GalleryScene
     public static void Build()
     {
         var root = new GameObject(Name);
+        root.AddComponent<GalleryController>();
         var tabs = root.AddComponent<GalleryTabs>();
         var audio = root.AddComponent<AudioSource>();
         audio.Clip = Resources.Load<AudioClip>("Sounds/Sfx/sfx_button_tap");

@@ -12,6 +12,12 @@ public static partial class Manager
         if (controller is null)
         {
             s.m_ControllerStack.Push(null);
+            if (mode == LoadSceneMode.Single && HasObject && s.Object!.m_State is ManagerObject.State.SHIELD_ON or ManagerObject.State.SCENE_LOADING)
+            {
+                // Nobody is there to ask for the fade-in, and without it the picture would stay dark for good.
+                Log.Warning($"{scene.Name} has no screen controller; showing it anyway");
+                s.Object.FadeInScene();
+            }
             return;
         }
         if (s.m_LoadingSceneName is not null && controller.SceneName() == s.m_LoadingSceneName)

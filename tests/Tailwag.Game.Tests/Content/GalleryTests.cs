@@ -6,6 +6,7 @@ using Tailwag.Engine.Rendering;
 using Tailwag.Engine.UI;
 using Tailwag.Game.Content;
 using Tailwag.Testing;
+using Tavo.View;
 
 namespace Tailwag.Game.Tests.Content;
 
@@ -18,9 +19,10 @@ public class GalleryTests
     {
         RecordingAudioBackend? audio = null;
         var host = Play.AtHome(h => audio = RecordingAudioBackend.On(h));
-        // As --scene opens it: in place of Home, the screen framework (and its event system) staying on.
-        SceneManager.LoadScene(GalleryScene.Name, LoadSceneMode.Single);
+        // As --scene opens it: through the screen stack, in place of Home, faded in like any screen.
+        Screens.Open(GalleryScene.Name);
         host.StepUntil(() => GameObject.Find("Tab Bar") is not null && !host.LoadedScenes.Contains("Home"), "the gallery to replace Home");
+        host.StepUntil(() => Manager.Object!.m_State == ManagerObject.State.SHIELD_OFF, "the fade to lift off the gallery");
         return (host, audio!);
     }
 

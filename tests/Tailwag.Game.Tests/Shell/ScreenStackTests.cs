@@ -105,6 +105,16 @@ public class ScreenStackTests
     }
 
     [Fact]
+    public void ABaseScreenWithoutAControllerIsStillFadedIn()
+    {
+        using var host = AtHome(h => h.Context.Scenes.Register("Bare", () => new GameObject("Nothing here")));
+        Manager.Load("Bare", null);
+        host.StepUntil(() => host.LoadedScenes.SequenceEqual(["Bare"]), "the bare screen to replace Home");
+        host.StepUntil(() => Manager.Object!.m_State == ManagerObject.State.SHIELD_OFF, "the fade to lift off the bare screen");
+        Assert.True(host.Context.LogBook.Contains("has no screen controller", LogLevel.Warning));
+    }
+
+    [Fact]
     public void ARecordWhoseSceneHasNoControllerIsDroppedByTheNextArrival()
     {
         using var host = AtHome(h =>
