@@ -10,6 +10,10 @@ public static class PlaneExtensions
         /// <summary>The plane through <paramref name="point"/> facing <paramref name="normal"/> (need not be unit length).</summary>
         public static Plane Through(Vector3 point, Vector3 normal)
         {
+            if (normal.LengthSquared() < 1e-12f)
+            {
+                throw new ArgumentException($"a plane needs a normal, not {normal}", nameof(normal));
+            }
             var n = Vector3.Normalize(normal);
             return new Plane(n, -Vector3.Dot(n, point));
         }

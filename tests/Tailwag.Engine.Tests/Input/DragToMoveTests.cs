@@ -200,4 +200,15 @@ public class DragToMoveTests
         Near(press + new Vector2(20f, 40f), OnScreen(camera, tool.Position), "back below the horizon");
         Assert.Equal(1.5f, tool.Position.Y, 4);
     }
+
+    // A plane without a normal would send the tool to NaN at the first move, where it silently disappears.
+    [Fact]
+    public void APlaneWithoutANormalIsRefusedWhenItIsSet()
+    {
+        using var host = EngineHost.CreateHeadless();
+        var drag = Tool(Spot);
+        var e = Assert.Throws<ArgumentException>(() => drag.SetPlane(Spot, Vector3.Zero));
+        Assert.Equal("normal", e.ParamName);
+        Assert.Null(drag.WorldPlane);
+    }
 }
