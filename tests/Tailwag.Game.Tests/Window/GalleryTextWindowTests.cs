@@ -4,6 +4,7 @@ using Tailwag.Engine.Core;
 using Tailwag.Engine.UI;
 using Tailwag.Game.Content;
 using Tailwag.Testing;
+using Tavo.View;
 
 namespace Tailwag.Game.Tests.Window;
 
@@ -25,8 +26,8 @@ public sealed class GalleryTextWindowTests(VirtualDisplay display) : IClassFixtu
             new Dictionary<string, string?> { ["DISPLAY"] = display.Name });
         await GameProcess.WaitForOutputAsync(game, $"Scene loaded: {GalleryScene.Name} (Single)");
         var output = game.StandardOutput.ReadToEndAsync();
-        // The gallery is up; a second later it has drawn a few frames and takes taps.
-        await Task.Delay(1000);
+        // The gallery is up; once the screen stack's one-second fade-in is over it takes taps.
+        await Task.Delay(2000);
         var window = Xdotool(display.Name, "search", "--onlyvisible", "--pid", game.Id.ToString()).Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.True(window.Length == 1, $"expected one game window, found [{string.Join(", ", window)}]");
         Xdotool(display.Name, "mousemove", "--window", window[0], layout.Tab.X.ToString(), layout.Tab.Y.ToString());
@@ -84,8 +85,9 @@ public sealed class GalleryTextWindowTests(VirtualDisplay display) : IClassFixtu
     private static readonly Lazy<Layout> s_layout = new(() =>
     {
         using var host = Play.AtHome();
-        SceneManager.LoadScene(GalleryScene.Name, LoadSceneMode.Single);
+        Screens.Open(GalleryScene.Name);
         host.StepUntil(() => GameObject.Find("Tab Text") is not null, "the gallery to be built");
+        host.StepUntil(() => Manager.Object!.m_State == ManagerObject.State.SHIELD_OFF, "the fade to lift off the gallery");
         var tab = ScreenPoints.CenterOf(GameObject.Find("Tab Text")!);
         host.Tap("Tab Text");
         Box BoxOf(string language)
