@@ -21,6 +21,7 @@ public static class Program
         (nameof(DrawBenchmark), DrawBenchmark.Run),
         (nameof(WindowIdleBenchmark), WindowIdleBenchmark.Run),
         (nameof(DragBenchmark), DragBenchmark.Run),
+        (nameof(PaintBenchmark), PaintBenchmark.Run),
     ];
 
     public static int Main(string[] args)

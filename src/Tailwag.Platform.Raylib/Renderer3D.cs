@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Tailwag.Engine.Core;
 using Tailwag.Engine.Mathematics;
+using Tailwag.Engine.Painting;
 using Tailwag.Engine.Rendering;
 using static Raylib_cs.Raylib;
 using EngineMaterial = Tailwag.Engine.Rendering.Material;
@@ -74,6 +75,7 @@ internal sealed class Renderer3D : IDisposable
         _transparent.Clear();
         _shadows.Clear();
         CollectMeshes(registry, camera, eye);
+        CollectPaint(registry, camera, eye);
         CollectSprites(registry, camera, eye);
 
         // Opaque draws grouped by mesh and texture, then shadows, then transparent ones farthest first.
@@ -198,6 +200,46 @@ internal sealed class Renderer3D : IDisposable
                 call.Opaque = true;
                 _opaque.Add(call, call.BatchKey);
             }
+        }
+    }
+
+    /// <summary>
+    /// Paint goes on as a second, see-through copy of its surface drawn just after it, with the paint
+    /// texture: the same mesh at the same depth, so it passes the depth test exactly where the surface shows.
+    /// </summary>
+    private void CollectPaint(ComponentRegistry registry, Camera camera, Vector3 eye)
+    {
+        foreach (var surface in registry.All<PaintableSurface>())
+        {
+            if (!surface.HasPaint || surface.Renderer is not { IsActiveAndEnabled: true } renderer || !Visible(camera, surface.GameObject) || renderer.Mesh is not { } mesh)
+            {
+                continue;
+            }
+            var material = renderer.SharedMaterial ?? _default;
+            var model = renderer.Transform.LocalToWorldMatrix;
+            var bounds = mesh.Bounds.Transformed(model);
+            // A fading surface fades its paint with it.
+            var alpha = material.Transparent ? material.Color.a : 1f;
+            if (alpha <= 0f || !_volume.Sees(bounds))
+            {
+                continue;
+            }
+            var drawn = mesh.LowDetail is { } coarse && PixelsAcross(bounds, eye) < LowDetailPixels ? coarse : mesh;
+            if (!_meshes.TryGet(drawn, _now, out var gpu))
+            {
+                continue;
+            }
+            var call = new DrawCall
+            {
+                Vao = gpu.VaoId,
+                IndexCount = gpu.TriangleCount * 3,
+                Model = model,
+                Color = new Vector4(1f, 1f, 1f, alpha),
+                Texture = _textures.Get(surface.PaintTexture, _now),
+                Surface = material.Unlit ? LitShader.Unlit : material.Glossy ? LitShader.Glossy : LitShader.Matte,
+            };
+            // Just nearer than the surface itself in the farthest-first order, so it draws right after it.
+            _transparent.Add(call, MathF.BitIncrement(-Vector3.DistanceSquared(bounds.Center, eye)));
         }
     }
 
