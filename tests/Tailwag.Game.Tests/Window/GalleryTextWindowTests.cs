@@ -1,5 +1,3 @@
-using System.ComponentModel;
-using System.Diagnostics;
 using Tailwag.Engine.Core;
 using Tailwag.Engine.UI;
 using Tailwag.Game.Content;
@@ -28,12 +26,12 @@ public sealed class GalleryTextWindowTests(VirtualDisplay display) : IClassFixtu
         var output = game.StandardOutput.ReadToEndAsync();
         // The gallery is up; once the screen stack's one-second fade-in is over it takes taps.
         await Task.Delay(2000);
-        var window = Xdotool(display.Name, "search", "--onlyvisible", "--pid", game.Id.ToString()).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        var window = LiveWindow.RunXdotool(display.Name, "search", "--onlyvisible", "--pid", game.Id.ToString()).Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.True(window.Length == 1, $"expected one game window, found [{string.Join(", ", window)}]");
-        Xdotool(display.Name, "mousemove", "--window", window[0], layout.Tab.X.ToString(), layout.Tab.Y.ToString());
-        Xdotool(display.Name, "mousedown", "1");
+        LiveWindow.RunXdotool(display.Name, "mousemove", "--window", window[0], layout.Tab.X.ToString(), layout.Tab.Y.ToString());
+        LiveWindow.RunXdotool(display.Name, "mousedown", "1");
         await Task.Delay(100);
-        Xdotool(display.Name, "mouseup", "1");
+        LiveWindow.RunXdotool(display.Name, "mouseup", "1");
         using (var timeout = new CancellationTokenSource(30_000))
         {
             await game.WaitForExitAsync(timeout.Token);
@@ -101,33 +99,4 @@ public sealed class GalleryTextWindowTests(VirtualDisplay display) : IClassFixtu
         return new Layout(((int)MathF.Round(tab.X), Screen.Height - (int)MathF.Round(tab.Y)),
             [("Japanese", BoxOf("Japanese")), ("Russian", BoxOf("Russian"))]);
     });
-
-    /// <summary>Runs xdotool on the display and returns its output; fails plainly when it is not installed.</summary>
-    private static string Xdotool(string displayName, params string[] args)
-    {
-        var start = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var arg in args)
-        {
-            start.ArgumentList.Add(arg);
-        }
-        start.Environment["DISPLAY"] = displayName;
-        Process process;
-        try
-        {
-            process = Process.Start(start)!;
-        }
-        catch (Win32Exception e)
-        {
-            Assert.Fail($"xdotool could not be started ({e.Message}); install the xdotool package (.ci/run does)");
-            throw;
-        }
-        using (process)
-        {
-            var errors = process.StandardError.ReadToEndAsync();
-            var text = process.StandardOutput.ReadToEnd();
-            Assert.True(process.WaitForExit(10_000), $"xdotool {string.Join(' ', args)} did not finish");
-            Assert.True(process.ExitCode == 0, $"xdotool {string.Join(' ', args)} exited with {process.ExitCode}: {errors.Result}");
-            return text;
-        }
-    }
 }

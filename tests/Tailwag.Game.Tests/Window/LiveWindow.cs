@@ -120,15 +120,18 @@ public sealed class LiveWindow : IDisposable
         return _process.ExitCode;
     }
 
-    /// <summary>Runs xdotool on the display and returns its output; fails plainly when it is not installed.</summary>
-    public string Xdotool(params string[] args)
+    /// <summary>Runs xdotool on the game's display and returns its output; fails plainly when it is not installed.</summary>
+    public string Xdotool(params string[] args) => RunXdotool(_displayName, args);
+
+    /// <summary>Runs xdotool on a display and returns its output; fails plainly when it is not installed.</summary>
+    public static string RunXdotool(string displayName, params string[] args)
     {
         var start = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);
         }
-        start.Environment["DISPLAY"] = _displayName;
+        start.Environment["DISPLAY"] = displayName;
         Process process;
         try
         {
