@@ -10,7 +10,7 @@ public static class MeshCutter
     /// <summary>
     /// Cuts <paramref name="target"/> by the world plane through <paramref name="planePoint"/> facing
     /// <paramref name="planeNormal"/>. The target keeps its place, parent and components but only the part behind
-    /// the plane; a new object with the same parent, pose, layer and materials takes the part in front. The cut faces
+    /// the plane; a new object with the same parent, pose, layer and materials (but no tag) takes the part in front. The cut faces
     /// draw with <paramref name="capMaterial"/>. Null, with the target untouched, when the plane misses the mesh.
     /// </summary>
     /// <remarks>The cap follows every outline of the cut, holes included (a ring cut across its flat side); only a mesh that is open where the plane crosses it is left uncapped there.</remarks>

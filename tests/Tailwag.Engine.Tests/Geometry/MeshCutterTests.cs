@@ -77,6 +77,68 @@ public class MeshCutterTests
         Assert.Equal(CapArea(cut.First, normal), CapArea(cut.Second, -normal), 1e-5);
     }
 
+    private static readonly Dictionary<string, Func<Mesh>> s_primitives = new()
+    {
+        ["box"] = () => Primitives.Box(),
+        ["sphere"] = () => Primitives.Sphere(0.5f, 12, 8),
+        ["ring"] = () => Primitives.Torus(0.5f, 0.2f, 12, 8),
+        ["capsule"] = () => Primitives.Capsule(0.3f, 1f, 10, 3),
+        ["cylinder"] = () => Primitives.Cylinder(0.4f, 1f, 8),
+        ["rounded box"] = () => Primitives.RoundedBox(Vector3.One, 0.2f, 2),
+        ["cone"] = () => Primitives.Cone(0.5f, 1f, 7),
+    };
+
+    [Theory]
+    [InlineData("box")]
+    [InlineData("sphere")]
+    [InlineData("ring")]
+    [InlineData("capsule")]
+    [InlineData("cylinder")]
+    [InlineData("rounded box")]
+    [InlineData("cone")]
+    public void AnyPlaneThroughAPrimitiveLeavesClosedPiecesOfTheSameVolume(string shape)
+    {
+        using var host = EngineHost.CreateHeadless();
+        var random = new Random(7);
+        float Next() => (float)random.NextDouble() - 0.5f;
+        var cuts = 0;
+        for (var k = 0; k < 300; k++)
+        {
+            var thing = Thing(s_primitives[shape]());
+            var whole = Volume(thing);
+            var point = new Vector3(Next(), Next(), Next()) * 0.8f;
+            var normal = new Vector3(Next(), Next(), Next());
+            // Every third plane on a coarse grid and every fourth square to the axes: through vertices, along edges and faces.
+            if (k % 3 == 0)
+            {
+                point = new Vector3(MathF.Round(point.X * 4f), MathF.Round(point.Y * 4f), MathF.Round(point.Z * 4f)) / 4f;
+            }
+            if (k % 4 == 0)
+            {
+                normal = new Vector3(MathF.Round(normal.X * 2f), MathF.Round(normal.Y * 2f), MathF.Round(normal.Z * 2f));
+            }
+            if (normal.LengthSquared() < 1e-3f)
+            {
+                normal = Vector3.UnitY;
+            }
+
+            var cut = MeshCutter.Cut(thing, point, normal, s_cap);
+
+            if (cut is null)
+            {
+                continue;
+            }
+            cuts++;
+            // Tighter than the cutter's own snapping, so slivers beside a vertex the plane just misses count as edges.
+            AssertClosed(cut.First, 1e-6f);
+            AssertClosed(cut.Second, 1e-6f);
+            AssertOnSide(cut.First, point, normal, -1f, Tolerance);
+            AssertOnSide(cut.Second, point, normal, 1f, Tolerance);
+            Assert.True(Math.Abs(whole - Volume(cut.First) - Volume(cut.Second)) < 1e-5, $"{shape}: plane {k} through {point} facing {normal} loses volume");
+        }
+        Assert.True(cuts > 100, $"{shape}: only {cuts} of the planes cut it");
+    }
+
     [Fact]
     public void AStraightCutThroughABoxSplitsItsVolumeAtTheBlade()
     {
