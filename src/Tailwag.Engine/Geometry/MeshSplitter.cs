@@ -23,14 +23,14 @@ internal sealed partial class MeshSplitter
     // Edges of the back piece that lie in the plane, as pairs of outline points, in the piece's winding.
     private readonly List<(int From, int To)> _planeEdges = new();
 
-    private MeshSplitter(Mesh mesh, Vector3 normal, float[] distance, int[] weld, int partCount)
+    private MeshSplitter(Mesh mesh, Vector3 normal, float[] distance, int[] weld, int partCount, float backShare)
     {
         _mesh = mesh;
         _normal = normal;
         _distance = distance;
         _weld = weld;
-        _back = new PieceBuilder(mesh, distance, partCount);
-        _front = new PieceBuilder(mesh, distance, partCount);
+        _back = new PieceBuilder(mesh, distance, partCount, backShare);
+        _front = new PieceBuilder(mesh, distance, partCount, 1f - backShare);
     }
 
     /// <summary>
@@ -44,11 +44,13 @@ internal sealed partial class MeshSplitter
         {
             return null;
         }
-        var size = mesh.Bounds.Size;
-        var tolerance = MathF.Max(MathF.Max(size.X, size.Y), MathF.Max(size.Z, 1e-6f)) * RelativeTolerance;
+        var bounds = mesh.Bounds.Size;
+        var size = MathF.Max(MathF.Max(bounds.X, bounds.Y), MathF.Max(bounds.Z, 1e-6f));
+        var tolerance = size * RelativeTolerance;
         var offset = Vector3.Dot(normal, point);
         var distance = new float[vertices.Length];
-        bool behind = false, ahead = false;
+        var behind = 0;
+        var ahead = 0;
         for (var i = 0; i < vertices.Length; i++)
         {
             var d = Vector3.Dot(normal, vertices[i]) - offset;
@@ -58,22 +60,22 @@ internal sealed partial class MeshSplitter
                 d = 0f;
             }
             distance[i] = d;
-            behind |= d < 0f;
-            ahead |= d > 0f;
+            behind += d < 0f ? 1 : 0;
+            ahead += d > 0f ? 1 : 0;
         }
-        if (!behind || !ahead)
+        if (behind == 0 || ahead == 0)
         {
             return null;
         }
         var weld = new int[vertices.Length];
         VertexWelder.Weld(vertices, tolerance, weld);
-        var splitter = new MeshSplitter(mesh, normal, distance, weld, Math.Max(mesh.SubMeshCount, capPart + 1));
+        var splitter = new MeshSplitter(mesh, normal, distance, weld, Math.Max(mesh.SubMeshCount, capPart + 1), (float)behind / (behind + ahead));
         splitter.SplitTriangles();
         if (!splitter._back.HasSurface || !splitter._front.HasSurface)
         {
             return null;
         }
-        splitter.AddCaps(capPart, MathF.Max(MathF.Max(size.X, size.Y), MathF.Max(size.Z, 1e-6f)));
+        splitter.AddCaps(capPart, size);
         return (splitter._back.ToMesh(mesh.Name), splitter._front.ToMesh(mesh.Name));
     }
 

@@ -16,12 +16,13 @@ internal sealed class PieceBuilder
     private readonly int[] _remap;
     private readonly Dictionary<long, int> _cuts = new();
     private readonly Dictionary<int, int> _capVertices = new();
-    private readonly List<Vector3> _vertices = new();
-    private readonly List<Vector3> _normals = new();
-    private readonly List<Vector2> _uv = new();
+    private readonly List<Vector3> _vertices;
+    private readonly List<Vector3> _normals;
+    private readonly List<Vector2> _uv;
     private readonly List<int>[] _parts;
 
-    public PieceBuilder(Mesh source, float[] distance, int partCount)
+    /// <param name="share">About what part of the source ends up in this piece, so the lists start big enough.</param>
+    public PieceBuilder(Mesh source, float[] distance, int partCount, float share)
     {
         _sourceVertices = source.Vertices;
         _sourceNormals = source.Normals;
@@ -29,10 +30,16 @@ internal sealed class PieceBuilder
         _distance = distance;
         _remap = new int[_sourceVertices.Length];
         Array.Fill(_remap, -1);
+        // A little over the share: the cut adds a row of vertices along it, and the cap its own.
+        var vertices = (int)(_sourceVertices.Length * share * 1.1f) + 32;
+        _vertices = new List<Vector3>(vertices);
+        _normals = new List<Vector3>(vertices);
+        _uv = new List<Vector2>(vertices);
         _parts = new List<int>[partCount];
         for (var i = 0; i < partCount; i++)
         {
-            _parts[i] = new List<int>();
+            var indices = i < source.SubMeshCount ? source.GetSubMesh(i).IndexCount : 0;
+            _parts[i] = new List<int>((int)(indices * share * 1.1f) + 48);
         }
     }
 
