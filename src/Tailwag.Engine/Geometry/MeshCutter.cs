@@ -17,6 +17,7 @@ public static class MeshCutter
     public static CutPieces? Cut(GameObject target, Vector3 planePoint, Vector3 planeNormal, Material capMaterial)
     {
         ArgumentNullException.ThrowIfNull(target);
+        ArgumentNullException.ThrowIfNull(capMaterial);
         if (!target.IsAlive())
         {
             throw new ArgumentException("Cannot cut a destroyed object", nameof(target));
