@@ -22,6 +22,7 @@ public static class Program
         (nameof(WindowIdleBenchmark), WindowIdleBenchmark.Run),
         (nameof(DragBenchmark), DragBenchmark.Run),
         (nameof(PaintBenchmark), PaintBenchmark.Run),
+        (nameof(CutBenchmark), CutBenchmark.Run),
     ];
 
     public static int Main(string[] args)

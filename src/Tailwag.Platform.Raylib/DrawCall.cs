@@ -6,6 +6,9 @@ namespace Tailwag.Platform.Raylib;
 internal struct DrawCall
 {
     public uint Vao;
+
+    /// <summary>The first index drawn: a part of the mesh starts past zero.</summary>
+    public int IndexStart;
     public int IndexCount;
     public Matrix4x4 Model;
     public Vector4 Color;

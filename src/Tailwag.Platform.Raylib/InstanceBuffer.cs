@@ -73,8 +73,8 @@ internal sealed unsafe class InstanceBuffer : IDisposable
         }
     }
 
-    /// <summary>Draws <paramref name="count"/> instances of a mesh, starting at instance <paramref name="first"/>.</summary>
-    public void Draw(LitShader shader, uint vao, int indexCount, int first, int count)
+    /// <summary>Draws <paramref name="count"/> instances of a mesh (or a run of its indices), starting at instance <paramref name="first"/>.</summary>
+    public void Draw(LitShader shader, uint vao, int indexStart, int indexCount, int first, int count)
     {
         Rlgl.EnableVertexArray(vao);
         Rlgl.EnableVertexBuffer(_vbo);
@@ -88,7 +88,7 @@ internal sealed unsafe class InstanceBuffer : IDisposable
         Attribute(shader.NormalZ, offset + 96);
         Attribute(shader.Color, offset + 112);
         Attribute(shader.Surface, offset + 128);
-        Rlgl.DrawVertexArrayElementsInstanced(0, indexCount, null, count);
+        Rlgl.DrawVertexArrayElementsInstanced(indexStart, indexCount, null, count);
     }
 
     private static void Attribute(int location, int offset)

@@ -164,13 +164,6 @@ internal sealed class Renderer3D : IDisposable
             var material = renderer.SharedMaterial ?? _default;
             var model = renderer.Transform.LocalToWorldMatrix;
             var bounds = mesh.Bounds.Transformed(model);
-            var call = new DrawCall
-            {
-                Model = model,
-                Color = ToVector(material.Color),
-                Texture = material.Texture is { } texture ? _textures.Get(texture, _now) : Rlgl.GetTextureIdDefault(),
-                Surface = material.Unlit ? LitShader.Unlit : material.Glossy ? LitShader.Glossy : LitShader.Matte,
-            };
             if (renderer.CastsBlobShadow)
             {
                 _shadows.AddCaster(bounds);
@@ -188,17 +181,14 @@ internal sealed class Renderer3D : IDisposable
             {
                 continue;
             }
-            call.Vao = gpu.VaoId;
-            call.IndexCount = gpu.TriangleCount * 3;
-            if (material.Transparent)
+            // Each part of the mesh (a cut face, say) draws with its own material.
+            for (var part = 0; part < drawn.SubMeshCount; part++)
             {
-                // Farthest first: the list sorts ascending, so on the negated distance.
-                _transparent.Add(call, -Vector3.DistanceSquared(bounds.Center, eye));
-            }
-            else
-            {
-                call.Opaque = true;
-                _opaque.Add(call, call.BatchKey);
+                var range = drawn.GetSubMesh(part);
+                if (range.IndexCount > 0)
+                {
+                    AddMesh(part == 0 ? material : renderer.GetSharedMaterial(part) ?? _default, model, gpu.VaoId, range, bounds, eye);
+                }
             }
         }
     }
@@ -240,6 +230,30 @@ internal sealed class Renderer3D : IDisposable
             };
             // Just nearer than the surface itself in the farthest-first order, so it draws right after it.
             _transparent.Add(call, MathF.BitIncrement(-Vector3.DistanceSquared(bounds.Center, eye)));
+        }
+    }
+
+    private void AddMesh(EngineMaterial material, Matrix4x4 model, uint vao, SubMesh range, in Bounds bounds, Vector3 eye)
+    {
+        var call = new DrawCall
+        {
+            Model = model,
+            Color = ToVector(material.Color),
+            Texture = material.Texture is { } texture ? _textures.Get(texture, _now) : Rlgl.GetTextureIdDefault(),
+            Surface = material.Unlit ? LitShader.Unlit : material.Glossy ? LitShader.Glossy : LitShader.Matte,
+            Vao = vao,
+            IndexStart = range.IndexStart,
+            IndexCount = range.IndexCount,
+        };
+        if (material.Transparent)
+        {
+            // Farthest first: the list sorts ascending, so on the negated distance.
+            _transparent.Add(call, -Vector3.DistanceSquared(bounds.Center, eye));
+        }
+        else
+        {
+            call.Opaque = true;
+            _opaque.Add(call, call.BatchKey);
         }
     }
 
@@ -307,7 +321,8 @@ internal sealed class Renderer3D : IDisposable
         if (batch && _runCount > 0)
         {
             ref var last = ref _runs[_runCount - 1];
-            if (last.Vao == call.Vao && last.Texture == call.Texture && last.TwoSided == call.TwoSided && last.Transparent == transparent)
+            if (last.Vao == call.Vao && last.IndexStart == call.IndexStart && last.IndexCount == call.IndexCount
+                && last.Texture == call.Texture && last.TwoSided == call.TwoSided && last.Transparent == transparent)
             {
                 last.Count++;
                 return;
@@ -320,6 +335,7 @@ internal sealed class Renderer3D : IDisposable
         _runs[_runCount++] = new Run
         {
             Vao = call.Vao,
+            IndexStart = call.IndexStart,
             IndexCount = call.IndexCount,
             Texture = call.Texture,
             TwoSided = call.TwoSided,
@@ -355,7 +371,7 @@ internal sealed class Renderer3D : IDisposable
             }
         }
         Rlgl.EnableTexture(run.Texture);
-        _instances.Draw(_shader, run.Vao, run.IndexCount, run.First, run.Count);
+        _instances.Draw(_shader, run.Vao, run.IndexStart, run.IndexCount, run.First, run.Count);
     }
 
     private static bool Visible(Camera camera, GameObject gameObject) => (camera.CullingMask & (1 << (gameObject.Layer & 31))) != 0;
@@ -365,6 +381,7 @@ internal sealed class Renderer3D : IDisposable
     private struct Run
     {
         public uint Vao;
+        public int IndexStart;
         public int IndexCount;
         public uint Texture;
         public bool TwoSided;

@@ -17,6 +17,7 @@ public sealed class Mesh(string name = "Mesh")
     private Vector3[] _normals = [];
     private Vector2[] _uv = [];
     private int[] _triangles = [];
+    private SubMesh[] _subMeshes = [];
 
     public string Name { get; set; } = name;
 
@@ -62,9 +63,38 @@ public sealed class Mesh(string name = "Mesh")
                 throw new ArgumentException($"Mesh '{Name}' needs three indices per triangle, got {value.Length}", nameof(value));
             }
             _triangles = value;
+            _subMeshes = [];
             Changed();
         }
     }
+
+    /// <summary>
+    /// Runs of <see cref="Triangles"/> drawn each with the renderer's material of the same index; empty (the
+    /// default, and again after <see cref="Triangles"/> is set) makes the whole mesh one part.
+    /// </summary>
+    public SubMesh[] SubMeshes
+    {
+        get => _subMeshes;
+        set
+        {
+            foreach (var part in value)
+            {
+                if (part.IndexStart < 0 || part.IndexCount < 0 || part.IndexStart % 3 != 0 || part.IndexCount % 3 != 0
+                    || part.IndexStart + part.IndexCount > _triangles.Length)
+                {
+                    throw new ArgumentException($"Mesh '{Name}' has {_triangles.Length} indices; part {part} does not fit them in whole triangles", nameof(value));
+                }
+            }
+            _subMeshes = value;
+            Changed();
+        }
+    }
+
+    /// <summary>How many parts the mesh draws in: one unless <see cref="SubMeshes"/> says otherwise.</summary>
+    public int SubMeshCount => Math.Max(1, _subMeshes.Length);
+
+    /// <summary>The triangle indices of one part; part 0 of a mesh without parts is all of them.</summary>
+    public SubMesh GetSubMesh(int index) => _subMeshes.Length == 0 && index == 0 ? new SubMesh(0, _triangles.Length) : _subMeshes[index];
 
     public int VertexCount => _vertices.Length;
 

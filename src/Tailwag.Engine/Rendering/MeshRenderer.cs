@@ -9,6 +9,7 @@ public sealed class MeshRenderer : Behaviour
     private Material? _material;
     private bool _ownsMaterial;
     private MeshFilter? _filter;
+    private Material?[] _partMaterials = [];
 
     /// <summary>The material as assigned, possibly shared with other renderers; editing it changes them all.</summary>
     public Material? SharedMaterial
@@ -44,6 +45,23 @@ public sealed class MeshRenderer : Behaviour
             _ownsMaterial = true;
         }
     }
+
+    /// <summary>
+    /// One material per part of the mesh (<see cref="Mesh.SubMeshes"/>), the first being <see cref="SharedMaterial"/>.
+    /// A part without a material of its own draws with the first.
+    /// </summary>
+    public Material?[] SharedMaterials
+    {
+        get => [_material, .. _partMaterials];
+        set
+        {
+            SharedMaterial = value.Length > 0 ? value[0] : null;
+            _partMaterials = value.Length > 1 ? value[1..] : [];
+        }
+    }
+
+    /// <summary>The material a part of the mesh draws with: its own, else the first.</summary>
+    public Material? GetSharedMaterial(int part) => part > 0 && part <= _partMaterials.Length ? _partMaterials[part - 1] ?? _material : _material;
 
     /// <summary>Lays a soft round shadow on the ground beneath the object.</summary>
     public bool CastsBlobShadow { get; set; }
