@@ -65,7 +65,8 @@ internal sealed class AnimationTarget
     /// Writes the blended value; channels no state animates keep their current value. Additive changes go on
     /// top of the blend, or of the channel's own value where nothing blends it.
     /// </summary>
-    public void Write()
+    /// <param name="over">How far the blend replaces what the property holds now: a layer above another at part weight.</param>
+    public void Write(float over = 1f)
     {
         if (!_touched || !Component.IsAlive())
         {
@@ -81,7 +82,8 @@ internal sealed class AnimationTarget
             if (w > 0f)
             {
                 var average = _sum[i] / w;
-                value[i] = w >= 1f ? average : restValue[i] + (average - restValue[i]) * w;
+                var blended = w >= 1f ? average : restValue[i] + (average - restValue[i]) * w;
+                value[i] = over >= 1f ? blended : value[i] + (blended - value[i]) * over;
             }
             else if (!_hasAdditive[i])
             {
