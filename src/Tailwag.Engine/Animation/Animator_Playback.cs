@@ -151,6 +151,7 @@ public sealed partial class Animator
     /// <summary>Samples every layer, lowest first, each over what the ones below it wrote by its weight.</summary>
     private void Apply()
     {
+        _binder.NewFrame();
         for (var i = 0; i < _layers.Count; i++)
         {
             var playback = _layers[i];

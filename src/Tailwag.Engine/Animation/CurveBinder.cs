@@ -11,6 +11,15 @@ internal sealed class CurveBinder
 {
     private readonly List<AnimationTarget> _targets = new();
 
+    /// <summary>Starts a frame of layered writes (see <see cref="AnimationTarget.NewFrame"/>).</summary>
+    public void NewFrame()
+    {
+        foreach (var target in _targets)
+        {
+            target.NewFrame();
+        }
+    }
+
     /// <summary>Clears what the targets gathered last frame.</summary>
     public void Reset()
     {
