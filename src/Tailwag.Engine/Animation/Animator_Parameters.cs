@@ -143,8 +143,10 @@ public sealed partial class Animator
     /// <summary>Resets the triggers a transition needed, now that it is taken.</summary>
     private void ConsumeTriggers(AnimatorStateTransition transition)
     {
-        foreach (var c in transition.Conditions)
+        var conditions = transition.Conditions;
+        for (var k = 0; k < conditions.Count; k++)
         {
+            var c = conditions[k];
             var i = _controller!.IndexOfParameter(c.Parameter);
             if (c.Mode == AnimatorConditionMode.If && i >= 0 && _controller.Parameters[i].Type == AnimatorControllerParameterType.Trigger)
             {

@@ -90,17 +90,22 @@ public sealed partial class Animator
     /// <summary>Takes the first transition that holds, those from any state first; one per layer and frame.</summary>
     private void TakeTransition(AnimatorLayerPlayback playback, float from, float to)
     {
+        // Index loops: the lists are read-only views, and enumerating those would allocate every frame.
         var current = playback.Current!;
-        foreach (var t in playback.Layer.AnyStateTransitions)
+        var any = playback.Layer.AnyStateTransitions;
+        for (var i = 0; i < any.Count; i++)
         {
+            var t = any[i];
             if ((t.CanTransitionToSelf || t.Destination != current) && Passes(t, current, from, to))
             {
                 Take(playback, t);
                 return;
             }
         }
-        foreach (var t in current.Transitions)
+        var own = current.Transitions;
+        for (var i = 0; i < own.Count; i++)
         {
+            var t = own[i];
             if (Passes(t, current, from, to))
             {
                 Take(playback, t);
@@ -115,9 +120,10 @@ public sealed partial class Animator
         {
             return false;
         }
-        foreach (var c in t.Conditions)
+        var conditions = t.Conditions;
+        for (var i = 0; i < conditions.Count; i++)
         {
-            if (!Holds(c))
+            if (!Holds(conditions[i]))
             {
                 return false;
             }
