@@ -84,8 +84,14 @@ public class AnimatorEventTests
         Assert.DoesNotContain(host.Context.LogBook.Entries, e => e.Level == LogLevel.Error);
     }
 
+    /// <summary>Sends its own machine back to "Rest" when the clip says so, as a tool's script might.</summary>
+    private sealed class Rester : Behaviour
+    {
+        public void killVeCho() => GetComponent<Animator>()!.Play("Rest");
+    }
+
     [Fact]
-    public void AStateFiresItsEventsOnceAndAMachineThatLeavesOnAnEventStopsThere()
+    public void AStateFiresItsEventsOnceAndAStatePlayedFromAnEventWinsOverTheFrame()
     {
         using var host = AnimatorRig.Host();
         var body = new GameObject("Tick");
@@ -93,12 +99,27 @@ public class AnimatorEventTests
         var machine = new AnimatorController("Tick");
         var pull = machine.BaseLayer.AddState("GapVeChoEnd", PullOut(loop: false));
         var die = machine.BaseLayer.AddState("Die", AnimatorRig.Hold("Die", -50f));
-        pull.AddTransition(die).WithExitTime(1f).WithDuration(0.25f);
+        var rest = machine.BaseLayer.AddState("Rest", AnimatorRig.Hold("Rest", 70f));
+        pull.AddTransition(die).WithExitTime(1f);
+        rest.AddTransition(die).WithExitTime(1f);
         var animator = body.AddComponent<Animator>();
         animator.Controller = machine;
         host.Step(12);
         Assert.Equal(s_lap, listener.Heard);
         Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("Die"));
         Assert.Equal(-50f, body.Transform.LocalPosition.X);
+
+        // The end of the pull-out sends the machine to Rest, in the very frame Pull's own way out was due: Rest shows
+        // from its start, and its way out waits for Rest's own end.
+        body.AddComponent<Rester>();
+        animator.Play("GapVeChoEnd", 0, 0f);
+        host.Step(5);
+        Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("Rest"));
+        Assert.Equal(0f, animator.GetCurrentAnimatorStateInfo(0).NormalizedTime);
+        Assert.Equal(70f, body.Transform.LocalPosition.X);
+        host.Step(8);
+        Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("Rest"));
+        host.Step();
+        Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("Die"));
     }
 }
