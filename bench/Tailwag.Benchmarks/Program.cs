@@ -23,6 +23,7 @@ public static class Program
         (nameof(DragBenchmark), DragBenchmark.Run),
         (nameof(PaintBenchmark), PaintBenchmark.Run),
         (nameof(CutBenchmark), CutBenchmark.Run),
+        (nameof(AnimatorBenchmark), AnimatorBenchmark.Run),
     ];
 
     public static int Main(string[] args)

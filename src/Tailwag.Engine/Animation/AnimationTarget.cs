@@ -23,6 +23,7 @@ internal sealed class AnimationTarget
     private Vector3 _lastEuler;
     private Quaternion _lastRotation;
     private bool _wroteEuler;
+    private bool _wroteThisFrame;
 
     public AnimationTarget(Component component, AnimatedProperty property)
     {
@@ -47,6 +48,9 @@ internal sealed class AnimationTarget
         _touched = false;
     }
 
+    /// <summary>Starts a frame of layered writes: a layer over nothing written yet this frame blends over the rest pose.</summary>
+    public void NewFrame() => _wroteThisFrame = false;
+
     public void AddBlend(int channel, float value, float weight)
     {
         _sum[channel] += value * weight;
@@ -65,7 +69,11 @@ internal sealed class AnimationTarget
     /// Writes the blended value; channels no state animates keep their current value. Additive changes go on
     /// top of the blend, or of the channel's own value where nothing blends it.
     /// </summary>
-    public void Write()
+    /// <param name="over">
+    /// How far the blend replaces what lies below it: a layer above others at part weight, over what they wrote this
+    /// frame, or over the rest pose where they wrote nothing.
+    /// </param>
+    public void Write(float over = 1f)
     {
         if (!_touched || !Component.IsAlive())
         {
@@ -81,7 +89,9 @@ internal sealed class AnimationTarget
             if (w > 0f)
             {
                 var average = _sum[i] / w;
-                value[i] = w >= 1f ? average : restValue[i] + (average - restValue[i]) * w;
+                var blended = w >= 1f ? average : restValue[i] + (average - restValue[i]) * w;
+                var below = _wroteThisFrame ? value[i] : restValue[i];
+                value[i] = over >= 1f ? blended : below + (blended - below) * over;
             }
             else if (!_hasAdditive[i])
             {
@@ -99,6 +109,7 @@ internal sealed class AnimationTarget
             value[i] += _additive[i];
         }
         Apply(new Vector4(value[0], value[1], value[2], value[3]));
+        _wroteThisFrame = true;
         var after = Read();
         _written[0] = after.X;
         _written[1] = after.Y;
