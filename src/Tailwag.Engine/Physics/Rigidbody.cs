@@ -1,0 +1,48 @@
+using System.Numerics;
+using Tailwag.Engine.Core;
+
+namespace Tailwag.Engine.Physics;
+
+/// <summary>Moves its object in the fixed step: gravity adds to the velocity, the velocity moves the object.</summary>
+/// <remarks>A kinematic body is moved by its transform only, keeping its velocity as set. Destroying the component ends the simulation.</remarks>
+public sealed class Rigidbody : Behaviour
+{
+    /// <summary>World units per second.</summary>
+    public Vector3 Velocity { get; set; }
+
+    public bool UseGravity { get; set; } = true;
+
+    /// <summary>Kinematic bodies are not moved by the physics step.</summary>
+    public bool IsKinematic { get; set; }
+
+    public float Mass { get; set; } = 1f;
+
+    /// <summary>Adds a change of momentum at once (force × seconds ÷ mass becomes velocity).</summary>
+    public void AddImpulse(Vector3 impulse)
+    {
+        if (!IsKinematic && Mass > 0f)
+        {
+            Velocity += impulse / Mass;
+        }
+    }
+
+    protected internal override void OnEnable() => GameObject.Context.Physics.Add(this);
+
+    protected internal override void OnDisable() => GameObject.Context.Physics.Remove(this);
+
+    internal void Integrate(Vector3 gravity, float dt)
+    {
+        if (IsKinematic)
+        {
+            return;
+        }
+        if (UseGravity)
+        {
+            Velocity += gravity * dt;
+        }
+        if (Velocity != Vector3.Zero)
+        {
+            Transform.Position += Velocity * dt;
+        }
+    }
+}
