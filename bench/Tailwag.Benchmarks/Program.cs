@@ -20,6 +20,7 @@ public static class Program
         (nameof(WidgetBenchmark), WidgetBenchmark.Run),
         (nameof(DrawBenchmark), DrawBenchmark.Run),
         (nameof(WindowIdleBenchmark), WindowIdleBenchmark.Run),
+        (nameof(PhysicsBenchmark), PhysicsBenchmark.Run),
     ];
 
     public static int Main(string[] args)
