@@ -67,11 +67,16 @@ internal sealed partial class PhysicsWorld
         }
     }
 
-    // Every behaviour on the object hears it, enabled or not.
+    // Every behaviour on the collider's object hears it, enabled or not, and so does the object of the rigid body
+    // the collider belongs to when that is an ancestor (a body whose shapes are its children).
     private void Send(Contact kind, Collider to, Collider other)
     {
         _receivers.Clear();
         to.GameObject.GetComponents(_receivers);
+        if (to.AttachedRigidbody is { } body && body.GameObject != to.GameObject)
+        {
+            body.GameObject.GetComponents(_receivers);
+        }
         foreach (var b in _receivers)
         {
             if (b.IsDestroyed)

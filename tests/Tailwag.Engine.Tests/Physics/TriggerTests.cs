@@ -157,6 +157,21 @@ public class TriggerTests
     }
 
     [Fact]
+    public void ABodyWhoseShapeIsAChildHearsItsTriggersToo()
+    {
+        using var scene = new Scene();
+        var body = new GameObject("Body");
+        body.AddComponent<Rigidbody>().IsKinematic = true;
+        body.AddComponent<Recorder>().Heard = scene.Heard;
+        body.Transform.Position = new Vector3(0f, 0f, 10f);
+        scene.Ball.Transform.SetParent(body.Transform);
+
+        body.Transform.Position = Vector3.Zero;
+
+        Assert.Equal(["Ball:Enter:Gate", "Body:Enter:Gate", "Gate:Enter:Ball"], scene.Step());
+    }
+
+    [Fact]
     public void ACallbackThatSwitchesTheOtherSideOffStopsItsCalls()
     {
         using var scene = new Scene();
