@@ -10,7 +10,7 @@ internal static class Shapes
 {
     /// <summary>
     /// A prop five units down +Z: "box" (2 wide), "turned box" (a unit box stretched 4 × 2 × 1, turned a quarter
-    /// about Y, so 4 deep and 1 wide), "sphere" (radius 1), "stretched sphere" (radius 0.5 under scale 3 on Y),
+    /// about Y, so 4 deep and 1 wide), "diamond" (the 2-wide box turned an eighth about Z), "sphere" (radius 1), "stretched sphere" (radius 0.5 under scale 3 on Y),
     /// "capsule" (4 long across X, radius 0.5), "quad" (a 2 × 2 mesh facing the origin), "box mesh" (a 2-wide box mesh),
     /// "pair mesh" (two unit boxes at x = ±2 in one mesh), "pair hull" (the same, convex).
     /// </summary>
@@ -27,6 +27,10 @@ internal static class Shapes
                 go.Transform.LocalScale = new Vector3(4f, 2f, 1f);
                 go.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
                 go.AddComponent<BoxCollider>();
+                break;
+            case "diamond":
+                go.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
+                go.AddComponent<BoxCollider>().Size = new Vector3(2f);
                 break;
             case "sphere":
                 go.AddComponent<SphereCollider>().Radius = 1f;
