@@ -97,17 +97,12 @@ internal sealed partial class PhysicsWorld
 
     internal void Remove(Rigidbody body) => _bodies.Remove(body);
 
-    /// <summary>One fixed step: bodies fall and move, then trigger enter, stay and exit go out.</summary>
+    /// <summary>One fixed step: bodies fall and move (stopping at solids), then trigger enter, stay and exit go out.</summary>
     internal void Step(float dt)
     {
         if (_bodies.Count > 0)
         {
-            var gravity = Gravity;
-            // Moving a body calls nothing back, so the list cannot change under the walk.
-            foreach (var body in _bodies)
-            {
-                body.Integrate(gravity, dt);
-            }
+            MoveBodies(dt);
         }
         if (_triggers.Count > 0 || _pairs.Count > 0)
         {

@@ -4,7 +4,7 @@ using Tailwag.Engine.Core;
 namespace Tailwag.Engine.Physics;
 
 /// <summary>Moves its object in the fixed step: gravity adds to the velocity, the velocity moves the object.</summary>
-/// <remarks>A kinematic body is moved by its transform only, keeping its velocity as set. Destroying the component ends the simulation.</remarks>
+/// <remarks>A body that runs into a solid (not trigger) collider stops just short of it and loses its velocity: no bounce, no slide.</remarks>
 public sealed class Rigidbody : Behaviour
 {
     /// <summary>World units per second.</summary>
@@ -12,7 +12,7 @@ public sealed class Rigidbody : Behaviour
 
     public bool UseGravity { get; set; } = true;
 
-    /// <summary>Kinematic bodies are not moved by the physics step.</summary>
+    /// <summary>Kinematic bodies are not moved by the physics step; they keep their velocity as set.</summary>
     public bool IsKinematic { get; set; }
 
     public float Mass { get; set; } = 1f;
@@ -29,20 +29,4 @@ public sealed class Rigidbody : Behaviour
     protected internal override void OnEnable() => GameObject.Context.Physics.Add(this);
 
     protected internal override void OnDisable() => GameObject.Context.Physics.Remove(this);
-
-    internal void Integrate(Vector3 gravity, float dt)
-    {
-        if (IsKinematic)
-        {
-            return;
-        }
-        if (UseGravity)
-        {
-            Velocity += gravity * dt;
-        }
-        if (Velocity != Vector3.Zero)
-        {
-            Transform.Position += Velocity * dt;
-        }
-    }
 }

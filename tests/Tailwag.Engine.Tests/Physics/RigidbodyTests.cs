@@ -86,4 +86,44 @@ public class RigidbodyTests
         Assert.Equal(0f, body.Transform.Position.Y);
         Assert.True(other.Transform.Position.Y > 0f, "rises under upward gravity");
     }
+
+    // A crate (a unit box) dropped from 3 up onto a floor whose top is at y = 0.
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]   // a trigger floor lets it through
+    public void ADroppedCrateComesToRestOnASolidFloor(bool floorIsTrigger, bool rests)
+    {
+        var (host, body) = Drop(new Vector3(0f, 3f, 0f));
+        using var _ = host;
+        var floor = new GameObject("Floor");
+        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        var box = floor.AddComponent<BoxCollider>();
+        box.Size = new Vector3(10f, 1f, 10f);
+        box.IsTrigger = floorIsTrigger;
+
+        host.Advance(2.0);
+
+        var bottom = body.Transform.Position.Y - 0.5f;
+        if (rests)
+        {
+            Assert.InRange(bottom, 0f, 0.01f);
+            Assert.Equal(Vector3.Zero, body.Velocity);
+        }
+        else
+        {
+            Assert.True(bottom < -5f, $"fell through to {bottom}");
+        }
+    }
+
+    [Fact]
+    public void ACrateThatStartsInsideASolidCanStillFallOutOfIt()
+    {
+        var (host, body) = Drop(new Vector3(0f, 0f, 0f));
+        using var _ = host;
+        Shapes.Make("sphere", Vector3.Zero);
+
+        host.Advance(1.0);
+
+        Assert.True(body.Transform.Position.Y < -4f, $"stuck at {body.Transform.Position.Y}");
+    }
 }
