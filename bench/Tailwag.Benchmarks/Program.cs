@@ -24,6 +24,7 @@ public static class Program
         (nameof(PaintBenchmark), PaintBenchmark.Run),
         (nameof(CutBenchmark), CutBenchmark.Run),
         (nameof(AnimatorBenchmark), AnimatorBenchmark.Run),
+        (nameof(PhysicsBenchmark), PhysicsBenchmark.Run),
     ];
 
     public static int Main(string[] args)

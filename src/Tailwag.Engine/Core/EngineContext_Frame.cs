@@ -1,3 +1,5 @@
+using Tailwag.Engine.Physics;
+
 namespace Tailwag.Engine.Core;
 
 public sealed partial class EngineContext
@@ -84,11 +86,17 @@ public sealed partial class EngineContext
             t.InFixedStep = true;
             t.FixedTime += t.FixedDeltaTime;
             RunCallbacks(_fixedUpdate);
+            _physics?.Step((float)t.FixedDeltaTime);
             FixedStepSystems?.Invoke();
             Coroutines.RunFixedStep();
             t.InFixedStep = false;
         }
     }
+
+    private PhysicsWorld? _physics;
+
+    /// <summary>The colliders and bodies; made when the first of them is enabled.</summary>
+    internal PhysicsWorld Physics => _physics ??= new PhysicsWorld();
 
     /// <summary>Systems stepped after FixedUpdate in every fixed step (physics and contacts).</summary>
     public event Action? FixedStepSystems;

@@ -12,6 +12,11 @@ public partial class Transform
     // written (or never touched) stay small, and a setter touches nothing but its own field and the flag.
     private WorldPose? _world;
     private bool _dirty = true;
+    private static long s_changes;
+
+    /// <summary>Rises whenever a clean transform anywhere is marked for a rebuild.</summary>
+    /// <remarks>Unchanged since a walk that read every transform of interest means none of them has moved since.</remarks>
+    internal static long ChangeCount => s_changes;
 
     private sealed class WorldPose
     {
@@ -94,6 +99,7 @@ public partial class Transform
     {
         if (!_dirty)
         {
+            s_changes++;
             MarkDirtyDown();
         }
     }

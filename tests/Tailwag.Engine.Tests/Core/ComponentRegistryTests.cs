@@ -8,10 +8,6 @@ namespace Tailwag.Engine.Tests.Core;
 
 public class ComponentRegistryTests
 {
-    private sealed class Box : Collider
-    {
-    }
-
     public static TheoryData<string> Kinds => new() { "camera", "canvas", "event system", "light", "collider" };
 
     private static Behaviour Add(string kind, GameObject go) => kind switch
@@ -20,7 +16,7 @@ public class ComponentRegistryTests
         "canvas" => go.AddComponent<Canvas>(),
         "event system" => go.AddComponent<EventSystem>(),
         "light" => go.AddComponent<Light>(),
-        _ => go.AddComponent<Box>(),
+        _ => go.AddComponent<BoxCollider>(),
     };
 
     private static string[] Filed(string kind)
