@@ -22,21 +22,13 @@ public sealed class MaskedWindowTests(VirtualDisplay display) : IClassFixture<Vi
         // At 0.84375 pixels a unit, the window spans x 101..439 and y 505..674 from the top-left; the
         // coral stripe runs from x 67 to 473 and y 455 to 590, past the window's top, left and right.
         // Wherever the scissor failed, the stripes would show on the card instead.
-        AssertColour(picture, 270, 515, "#FF8A7A", "the stripe inside the window");
-        AssertColour(picture, 120, 560, "#FF8A7A", "the stripe inside the window's left edge");
-        AssertColour(picture, 270, 495, "#FFFDF9", "the card above the window, where the stripe is masked away");
-        AssertColour(picture, 85, 540, "#FFFDF9", "the card left of the window, where the stripe is masked away");
-        AssertColour(picture, 455, 540, "#FFFDF9", "the card right of the window, where the stripe is masked away");
+        picture.AssertColour(270, 515, "#FF8A7A", "the stripe inside the window");
+        picture.AssertColour(120, 560, "#FF8A7A", "the stripe inside the window's left edge");
+        picture.AssertColour(270, 495, "#FFFDF9", "the card above the window, where the stripe is masked away");
+        picture.AssertColour(85, 540, "#FFFDF9", "the card left of the window, where the stripe is masked away");
+        picture.AssertColour(455, 540, "#FFFDF9", "the card right of the window, where the stripe is masked away");
         // The mint stripe crosses the window's bottom edge (it would reach y 720).
-        AssertColour(picture, 270, 665, "#8FD8C0", "the mint stripe inside the window's bottom edge");
-        AssertColour(picture, 270, 685, "#FFFDF9", "the card under the window, where the mint stripe is masked away");
-    }
-
-    private static void AssertColour(PngPicture picture, int x, int y, string hex, string what)
-    {
-        var expected = (R: Convert.ToByte(hex[1..3], 16), G: Convert.ToByte(hex[3..5], 16), B: Convert.ToByte(hex[5..7], 16));
-        var seen = picture[x, y];
-        var close = Math.Abs(seen.R - expected.R) <= 3 && Math.Abs(seen.G - expected.G) <= 3 && Math.Abs(seen.B - expected.B) <= 3;
-        Assert.True(close, $"{what} at ({x}, {y}) is #{seen.R:X2}{seen.G:X2}{seen.B:X2}, expected {hex}");
+        picture.AssertColour(270, 665, "#8FD8C0", "the mint stripe inside the window's bottom edge");
+        picture.AssertColour(270, 685, "#FFFDF9", "the card under the window, where the mint stripe is masked away");
     }
 }

@@ -33,6 +33,15 @@ internal sealed class PngPicture
         }
     }
 
+    /// <summary>Fails naming <paramref name="what"/> unless the pixel at (x, y) from the top-left is within 3 of <paramref name="hex"/> per channel.</summary>
+    public void AssertColour(int x, int y, string hex, string what)
+    {
+        var expected = (R: Convert.ToByte(hex[1..3], 16), G: Convert.ToByte(hex[3..5], 16), B: Convert.ToByte(hex[5..7], 16));
+        var seen = this[x, y];
+        var close = Math.Abs(seen.R - expected.R) <= 3 && Math.Abs(seen.G - expected.G) <= 3 && Math.Abs(seen.B - expected.B) <= 3;
+        Assert.True(close, $"{what} at ({x}, {y}) is #{seen.R:X2}{seen.G:X2}{seen.B:X2}, expected {hex}");
+    }
+
     public static PngPicture Read(string path)
     {
         var file = File.ReadAllBytes(path);

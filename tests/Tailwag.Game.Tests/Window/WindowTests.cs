@@ -20,17 +20,9 @@ public sealed class WindowTests(VirtualDisplay display) : IClassFixture<VirtualD
         var picture = PngPicture.Read(shot);
         Assert.Equal((540, 960), (picture.Width, picture.Height));
         // Points chosen away from text and corners; the fade is over, so the colours are pure.
-        AssertColour(picture, 20, 60, "#CDEFE3", "the mint background");
-        AssertColour(picture, 270, 145, "#FFFDF9", "the title card");
-        AssertColour(picture, 130, 531, "#3F8FD9", "the sample button");
-        AssertColour(picture, 270, 940, "#8FD8C0", "the floor");
-    }
-
-    private static void AssertColour(PngPicture picture, int x, int y, string hex, string what)
-    {
-        var expected = (R: Convert.ToByte(hex[1..3], 16), G: Convert.ToByte(hex[3..5], 16), B: Convert.ToByte(hex[5..7], 16));
-        var seen = picture[x, y];
-        var close = Math.Abs(seen.R - expected.R) <= 3 && Math.Abs(seen.G - expected.G) <= 3 && Math.Abs(seen.B - expected.B) <= 3;
-        Assert.True(close, $"{what} at ({x}, {y}) is #{seen.R:X2}{seen.G:X2}{seen.B:X2}, expected {hex}");
+        picture.AssertColour(20, 60, "#CDEFE3", "the mint background");
+        picture.AssertColour(270, 145, "#FFFDF9", "the title card");
+        picture.AssertColour(130, 531, "#3F8FD9", "the sample button");
+        picture.AssertColour(270, 940, "#8FD8C0", "the floor");
     }
 }
