@@ -50,6 +50,9 @@ public static class DrawBenchmark
             if (server is not null)
             {
                 FirstFrameBenchmark.Stop(server);
+                // The display is gone with its server: the benchmarks after this one start their own again.
+                UnsetEnv("DISPLAY");
+                Environment.SetEnvironmentVariable("DISPLAY", null);
             }
         }
     }
@@ -157,4 +160,7 @@ public static class DrawBenchmark
 
     [DllImport("libc", EntryPoint = "setenv")]
     private static extern int SetEnv(string name, string value, int overwrite);
+
+    [DllImport("libc", EntryPoint = "unsetenv")]
+    private static extern int UnsetEnv(string name);
 }
