@@ -16,7 +16,7 @@ public static class PlaygroundProps
     public static readonly Color CreamColor = Color.FromHex("#FFFBF0");
 
     /// <summary>The height the cream tube hovers at while it is dragged over the paw.</summary>
-    public const float ToolHeight = 1.05f;
+    public const float ToolHeight = 0.95f;
 
     /// <summary>Half the box's side: its centre's height when it stands on the table.</summary>
     public const float BoxHalf = 0.3f;

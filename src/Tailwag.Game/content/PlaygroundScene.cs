@@ -16,6 +16,10 @@ public static class PlaygroundScene
 {
     public const string Name = "Playground";
 
+    public static readonly Color WormHead = Color.FromHex("#A98CF0");
+    public static readonly Color WormBody = Color.FromHex("#C6B4FA");
+    public static readonly Color WormStripe = Color.FromHex("#FFD36E");
+
     public static void Build()
     {
         var root = new GameObject(Name);
@@ -68,7 +72,7 @@ public static class PlaygroundScene
         {
             // Head first, a touch bigger, tapering to the tail.
             var size = PlaygroundWorm.Bead * (1.15f - i * 0.09f);
-            var colour = i == 0 ? Palette.MintDeep : Palette.Mint;
+            var colour = i == 0 ? WormHead : i % 2 == 0 ? WormBody : WormStripe;
             beads[i] = GalleryPieces.Piece(worm.Transform, i == 0 ? "Worm Head" : $"Worm Bead {i}", Primitives.Sphere(size, 24, 16), new Vector3(i * 0.3f, PlaygroundWorm.Bead, 0f), colour).Transform;
         }
         foreach (var x in new[] { -0.06f, 0.06f })

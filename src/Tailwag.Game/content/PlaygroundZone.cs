@@ -9,7 +9,7 @@ namespace Tailwag.Game.Content;
 /// <summary>A flat landing pad that glows, pad and lamp, while anything solid stands in its trigger box.</summary>
 public sealed class PlaygroundZone : Behaviour
 {
-    public static readonly Color DimColor = Color.FromHex("#CFE9DF");
+    public static readonly Color DimColor = Color.FromHex("#B5DCCB");
     public static readonly Color LitColor = Color.FromHex("#7DF5C9");
 
     public const float LampOn = 1.6f;
