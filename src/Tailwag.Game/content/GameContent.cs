@@ -19,6 +19,7 @@ public static class GameContent
         scenes.RegisterPopUp(WidgetCheckController.WIDGET_CHECK_SCENE_NAME, WidgetCheckScene.Build);
         scenes.Register(RenderCheckScene.Name, RenderCheckScene.Build);
         scenes.Register(GalleryScene.Name, GalleryScene.Build);
+        scenes.Register(PlaygroundScene.Name, PlaygroundScene.Build);
         scenes.Register(BeginController.BEGIN_SCENE_NAME, () => new Tailwag.Engine.Core.GameObject("Begin").AddComponent<BeginController>());
     }
 }
