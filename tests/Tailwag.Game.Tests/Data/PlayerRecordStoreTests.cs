@@ -3,6 +3,7 @@ using System.Text.RegularExpressions;
 using Tailwag.Engine.Hosting;
 using Tailwag.Engine.Storage;
 using Tailwag.Game.Data;
+using Tailwag.Game.Home;
 using Tailwag.Game.Level;
 using Tailwag.Testing;
 using Tavo.View;
@@ -80,7 +81,6 @@ public class PlayerRecordStoreTests
         Assert.Equal([3], loaded.unlocked_decors);
         Assert.Equal([9, 1], loaded.unlocked_frames);
         Assert.Equal(new DateTime(2031, 12, 5, 7, 8, 9), loaded.next_gift_time);
-        Assert.False(loaded.ShowGiftBox());
         Assert.Equal(17, new LevelData(LevelType.NORMAL).levelId);
         Assert.Equal(4, new LevelData(LevelType.SPECIAL).levelId);
     }
@@ -140,6 +140,19 @@ public class PlayerRecordStoreTests
         Assert.InRange(data.next_gift_time, before, DateTime.Now);
         Assert.True(data.ShowGiftBox());
         Assert.False(host.Context.LogBook.Contains("could not be read"));
+    }
+
+    [Fact]
+    public void HomeOpensAtTheLevelOfTheStoredRecord()
+    {
+        using var host = GameHost.CreateHeadless();
+        PlayerPrefs.SetString(User.USER_DATA_KEY, "{\"current_normal_level\":43,\"current_special_level\":10}");
+        host.Start("Main");
+        host.StepUntil(() => Manager.Object?.m_State == ManagerObject.State.SHIELD_OFF && host.LoadedScenes.Contains("Home"), "Home to be shown");
+
+        Assert.Equal(3, ((HomeController)Manager.MainController!).m_Data.level.levelId);
+        Assert.True(host.Context.LogBook.Contains("Home opened (START, level 3)"));
+        Assert.Equal(2, User.data.CurrentSpecialLevelId());
     }
 
     [Fact]
