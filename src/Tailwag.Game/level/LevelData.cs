@@ -1,4 +1,5 @@
 using Tailwag.Engine.Core;
+using Tailwag.Game.Data;
 
 namespace Tailwag.Game.Level;
 
@@ -18,8 +19,8 @@ public sealed class LevelData
     }
 
     /// <summary>
-    /// Where the current level ids come from. The player record installs its own answer when it loads;
-    /// until then every player is at the first level of each kind. Each running game keeps its own.
+    /// Where the current level ids come from: the player record, unless a test or tool puts its own answer
+    /// in. Each running game keeps its own.
     /// </summary>
     public static Func<LevelType, int> CurrentLevelId
     {
@@ -29,6 +30,6 @@ public sealed class LevelData
 
     private sealed class Source
     {
-        public Func<LevelType, int> CurrentLevelId = _ => 1;
+        public Func<LevelType, int> CurrentLevelId = type => User.data.GetCurrentLevelId(type);
     }
 }
