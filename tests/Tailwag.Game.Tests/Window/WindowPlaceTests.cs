@@ -1,21 +1,37 @@
 using System.Drawing;
+using System.Globalization;
 using Tailwag.Platform.Raylib;
 using Tailwag.Testing;
 
 namespace Tailwag.Game.Tests.Window;
 
 /// <summary>
-/// The real window on the test display (one 1024×1024 monitor): it opens where the player left it, F11
-/// fills the monitor and puts it back, and a saved place that no longer makes sense is not used.
+/// The real window on the test display (one monitor: 1024×1024 on the tests' own Xvfb): it opens where the
+/// player left it, F11 fills the monitor and puts it back, and a saved place that no longer makes sense is not used.
 /// </summary>
 public sealed class WindowPlaceTests(VirtualDisplay display) : IClassFixture<VirtualDisplay>
 {
     private const string HomeLoaded = "Scene loaded: Home";
 
+    // The display may be one already running (DISPLAY set), of any size: measure it.
+    private readonly (int Width, int Height) _screen = ScreenOf(display);
+
     // A first launch: 540×960, centred on the monitor.
-    private static readonly (int, int, int, int) s_default = (242, 32, 540, 960);
-    private static readonly (int, int, int, int) s_monitor = (0, 0, 1024, 1024);
-    private static readonly Rectangle[] s_monitors = [new(0, 0, 1024, 1024)];
+    private (int, int, int, int) Default => ((_screen.Width - 540) / 2, (_screen.Height - 960) / 2, 540, 960);
+
+    private (int, int, int, int) Monitor => (0, 0, _screen.Width, _screen.Height);
+
+    private Rectangle[] Monitors => [new(0, 0, _screen.Width, _screen.Height)];
+
+    private static (int, int) ScreenOf(VirtualDisplay display)
+    {
+        if (display.Problem is not null)
+        {
+            return (1024, 1024);
+        }
+        var size = LiveWindow.RunXdotool(display.Name, "getdisplaygeometry").Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        return (int.Parse(size[0], CultureInfo.InvariantCulture), int.Parse(size[1], CultureInfo.InvariantCulture));
+    }
 
     [Fact]
     public void TheWindowOpensWhereAndAsLargeAsItWasLeft()
@@ -26,14 +42,14 @@ public sealed class WindowPlaceTests(VirtualDisplay display) : IClassFixture<Vir
         using (var game = new LiveWindow(display.Name, data))
         {
             game.WaitForLine(HomeLoaded);
-            game.WaitForGeometry(s_default, "a first launch");
+            game.WaitForGeometry(Default, "a first launch");
             var window = game.Window();
             game.Xdotool("windowsize", window, "400", "700");
             game.Xdotool("windowmove", window, "100", "50");
             game.WaitForGeometry((100, 50, 400, 700), "after moving and resizing");
             Assert.True(game.Quit() == 0, game.Log);
         }
-        var saved = WindowPlacement.Read(File.ReadAllText(Path.Combine(data, WindowPlacement.FileName)), s_monitors, out var problem);
+        var saved = WindowPlacement.Read(File.ReadAllText(Path.Combine(data, WindowPlacement.FileName)), Monitors, out var problem);
         Assert.True(saved == new WindowPlacement(100, 50, 400, 700, false), $"saved {saved} ({problem})");
 
         using (var again = new LiveWindow(display.Name, data))
@@ -57,21 +73,21 @@ public sealed class WindowPlaceTests(VirtualDisplay display) : IClassFixture<Vir
             game.Xdotool("windowmove", window, "300", "40");
             game.WaitForGeometry((300, 40, 540, 960), "moved");
             game.PressKey("F11");
-            game.WaitForGeometry(s_monitor, "the first F11");
+            game.WaitForGeometry(Monitor, "the first F11");
             game.PressKey("F11");
             game.WaitForGeometry((300, 40, 540, 960), "the second F11");
             // Quitting in full screen remembers both: full screen, and the window to come back to.
             game.PressKey("F11");
-            game.WaitForGeometry(s_monitor, "the third F11");
+            game.WaitForGeometry(Monitor, "the third F11");
             Assert.True(game.Quit() == 0, game.Log);
         }
-        var saved = WindowPlacement.Read(File.ReadAllText(Path.Combine(data, WindowPlacement.FileName)), s_monitors, out var problem);
+        var saved = WindowPlacement.Read(File.ReadAllText(Path.Combine(data, WindowPlacement.FileName)), Monitors, out var problem);
         Assert.True(saved == new WindowPlacement(300, 40, 540, 960, true), $"saved {saved} ({problem})");
 
         using (var again = new LiveWindow(display.Name, data))
         {
             again.WaitForLine(HomeLoaded);
-            again.WaitForGeometry(s_monitor, "the next launch, full screen");
+            again.WaitForGeometry(Monitor, "the next launch, full screen");
             again.PressKey("F11");
             again.WaitForGeometry((300, 40, 540, 960), "F11 after a full-screen launch");
         }
@@ -95,7 +111,7 @@ public sealed class WindowPlaceTests(VirtualDisplay display) : IClassFixture<Vir
         File.WriteAllText(Path.Combine(data, WindowPlacement.FileName), json);
         using var game = new LiveWindow(display.Name, data);
         game.WaitForLine(HomeLoaded);
-        game.WaitForGeometry(s_default, what);
+        game.WaitForGeometry(Default, what);
         Assert.Contains("The saved window place (window.json) is not used", game.Log);
         Assert.Contains("the window opens at 540×960, centred", game.Log);
     }
