@@ -71,24 +71,8 @@ public static class GalleryStage
 
     private static void Lights(Transform stage)
     {
-        var sun = new GameObject("Sun");
-        sun.Transform.SetParent(stage);
-        sun.Transform.Rotation = Quaternion.LookRotation(new Vector3(0.9f, -1.2f, 0.5f), Vector3.UnitY);
-        var sunLight = sun.AddComponent<Light>();
-        sunLight.Type = LightType.Directional;
-        sunLight.Color = Color.FromHex("#FFE9C9");
-        sunLight.Intensity = 0.75f;
-
-        var spot = new GameObject("Spot");
-        spot.Transform.SetParent(stage);
-        spot.Transform.Position = new Vector3(-0.6f, 4.6f, -1.8f);
-        spot.Transform.LookAt(new Vector3(0f, 0.3f, 0.2f));
-        var spotLight = spot.AddComponent<Light>();
-        spotLight.Type = LightType.Spot;
-        spotLight.Color = Color.FromHex("#FFF1DC");
-        spotLight.SpotAngle = 55f;
-        spotLight.Range = 9f;
-        spotLight.Intensity = SpotLow;
+        StageLights.Sun(stage, new Vector3(0.9f, -1.2f, 0.5f), Color.FromHex("#FFE9C9"), 0.75f);
+        var spotLight = StageLights.Spot(stage, new Vector3(-0.6f, 4.6f, -1.8f), new Vector3(0f, 0.3f, 0.2f), Color.FromHex("#FFF1DC"), 55f, 9f, SpotLow);
         // A slow breath, so the pool of light swells and settles while the table turns.
         spotLight.DOIntensity(SpotHigh, 2.2f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
     }

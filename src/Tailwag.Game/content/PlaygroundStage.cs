@@ -77,23 +77,7 @@ public static class PlaygroundStage
 
     private static void Lights(Transform stage)
     {
-        var sun = new GameObject("Sun");
-        sun.Transform.SetParent(stage);
-        sun.Transform.Rotation = Quaternion.LookRotation(new Vector3(0.7f, -1.3f, 0.6f), Vector3.UnitY);
-        var sunLight = sun.AddComponent<Light>();
-        sunLight.Type = LightType.Directional;
-        sunLight.Color = Color.FromHex("#FFE9C9");
-        sunLight.Intensity = 0.8f;
-
-        var spot = new GameObject("Spot");
-        spot.Transform.SetParent(stage);
-        spot.Transform.Position = new Vector3(-0.8f, 5.6f, -2.2f);
-        spot.Transform.LookAt(new Vector3(0f, 0f, 0.4f));
-        var spotLight = spot.AddComponent<Light>();
-        spotLight.Type = LightType.Spot;
-        spotLight.Color = Color.FromHex("#FFF1DC");
-        spotLight.SpotAngle = 60f;
-        spotLight.Range = 11f;
-        spotLight.Intensity = 1.1f;
+        StageLights.Sun(stage, new Vector3(0.7f, -1.3f, 0.6f), Color.FromHex("#FFE9C9"), 0.8f);
+        StageLights.Spot(stage, new Vector3(-0.8f, 5.6f, -2.2f), new Vector3(0f, 0f, 0.4f), Color.FromHex("#FFF1DC"), 60f, 11f, 1.1f);
     }
 }

@@ -49,24 +49,8 @@ public static class RenderCheckScene
         Bubble(root, "Bubble", new Vector3(-1.45f, 1.45f, 0.1f), 0.5f);
         Bubble(root, "Small Bubble", new Vector3(-1.15f, 1.9f, 0.3f), 0.28f);
 
-        var sun = new GameObject("Sun");
-        sun.Transform.SetParent(root.Transform);
-        sun.Transform.Rotation = Quaternion.LookRotation(new Vector3(1f, -1f, 0.4f), Vector3.UnitY);
-        var sunLight = sun.AddComponent<Light>();
-        sunLight.Type = LightType.Directional;
-        sunLight.Color = Color.FromHex("#FFF6E8");
-        sunLight.Intensity = 0.75f;
-
-        var spot = new GameObject("Spot");
-        spot.Transform.SetParent(root.Transform);
-        spot.Transform.Position = SpotPosition;
-        spot.Transform.LookAt(SpotTarget);
-        var spotLight = spot.AddComponent<Light>();
-        spotLight.Type = LightType.Spot;
-        spotLight.Color = Color.FromHex("#FFE2B8");
-        spotLight.SpotAngle = 40f;
-        spotLight.Range = 7f;
-        spotLight.Intensity = 0f;
+        StageLights.Sun(root.Transform, new Vector3(1f, -1f, 0.4f), Color.FromHex("#FFF6E8"), 0.75f);
+        var spotLight = StageLights.Spot(root.Transform, SpotPosition, SpotTarget, Color.FromHex("#FFE2B8"), 40f, 7f, 0f);
         spotLight.DOIntensity(SpotIntensity, 0.3f).SetDelay(SpotDelay);
     }
 
