@@ -8,6 +8,9 @@ public sealed class EngineLocal<T>(Func<T> create) where T : class
 {
     public T Value => EngineContext.Current.GetLocal(this, create);
 
+    /// <summary>The value of a given instance, made there on first use; for code that sets a host up before it runs.</summary>
+    public T ValueIn(EngineContext context) => context.GetLocal(this, create);
+
     /// <summary>True when the current instance has made the value already.</summary>
     public bool HasValue => EngineContext.CurrentOrNull?.HasLocal(this) ?? false;
 }
