@@ -19,7 +19,7 @@ public static class User
     /// <summary>The player record; the first use loads it.</summary>
     public static UserData data => s_state.Value.Loaded();
 
-    /// <summary>The content the record answers from; the game hands its tables in when it registers them.</summary>
+    /// <summary>The content the record answers from: the shipped tables, unless a test hands in its own.</summary>
     public static IProgressTables Tables
     {
         get => s_state.Value.Tables;
@@ -72,7 +72,7 @@ public static class User
     private sealed class State
     {
         public UserData? Data;
-        public IProgressTables Tables = NoProgressTables.Instance;
+        public IProgressTables Tables = ContentProgressTables.Instance;
 
         public UserData Loaded() => Data ??= Read();
     }

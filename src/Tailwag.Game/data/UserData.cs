@@ -8,8 +8,8 @@ namespace Tailwag.Game.Data;
 public sealed partial class UserData
 {
     // The level counters grow without bound; the ids they give wrap over these.
-    public const int MAX_NORMAL_LEVEL = 40;
-    public const int MAX_SPECIAL_LEVEL = 8;
+    public const int MAX_NORMAL_LEVEL = Const.MAX_NORMAL_LEVEL;
+    public const int MAX_SPECIAL_LEVEL = Const.MAX_SPECIAL_LEVEL;
 
     public int current_normal_level = 1;
     public int current_special_level = 1;
