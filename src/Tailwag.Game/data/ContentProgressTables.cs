@@ -1,4 +1,7 @@
 using Tailwag.Engine.Core;
+using DecorTable = Tailwag.Game.Data.Decors;
+using FrameTable = Tailwag.Game.Data.Frames;
+using ToolTable = Tailwag.Game.Data.Tools;
 
 namespace Tailwag.Game.Data;
 
@@ -8,11 +11,11 @@ public sealed class ContentProgressTables : IProgressTables
     public static readonly ContentProgressTables Instance = new();
 
     private static readonly EngineLocal<ProgressTool[]> s_tools =
-        new(() => [.. global::Tailwag.Game.Data.Tools.data.Values.Select(t => new ProgressTool(t.id, t.slotId, t.require_video != 0))]);
+        new(() => [.. ToolTable.data.Values.Select(t => new ProgressTool(t.id, t.slotId, t.require_video != 0))]);
 
-    private static readonly EngineLocal<ProgressItem[]> s_decors = new(() => Items(global::Tailwag.Game.Data.Decors.data.Values));
+    private static readonly EngineLocal<ProgressItem[]> s_decors = new(() => Items(DecorTable.data.Values));
 
-    private static readonly EngineLocal<ProgressItem[]> s_frames = new(() => Items(global::Tailwag.Game.Data.Frames.data.Values));
+    private static readonly EngineLocal<ProgressItem[]> s_frames = new(() => Items(FrameTable.data.Values));
 
     public IReadOnlyList<ProgressTool> Tools => s_tools.Value;
 
