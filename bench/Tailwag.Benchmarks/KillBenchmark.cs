@@ -67,6 +67,8 @@ public static class KillBenchmark
         private int _killedAtStart;
         private int _killedMidSave;
         private int _fromBackup;
+        private int _leftTemporary;
+        private int _leftNoBackup;
         private int _reported;
 
         public void Run(int kills)
@@ -97,6 +99,8 @@ public static class KillBenchmark
             _startMs.Sort();
             Figure("kill_runs_lost_record", _lostRuns.Count, "runs");
             Figure("kill_runs_killed_mid_save", _killedMidSave, "runs");
+            Figure("kill_runs_left_temporary_file", _leftTemporary, "runs");
+            Figure("kill_runs_left_no_backup", _leftNoBackup, "runs");
             Figure("kill_runs_killed_before_loading", _killedAtStart, "runs");
             Figure("kill_runs_loaded_from_backup", _fromBackup, "runs");
             Figure("kill_start_to_loaded_ms_median", _startMs.Count == 0 ? double.NaN : _startMs[_startMs.Count / 2], "ms");
@@ -130,6 +134,15 @@ public static class KillBenchmark
             if (game.InFlight is not null)
             {
                 _killedMidSave++;
+            }
+            // Where inside a save the kill fell: writing the new file, or swapping the old one to the backup.
+            if (File.Exists(Path.Combine(data, "prefs.json.tmp")))
+            {
+                _leftTemporary++;
+            }
+            if (!File.Exists(Path.Combine(data, "prefs.json.bak")))
+            {
+                _leftNoBackup++;
             }
             Check(run, game, end);
         }
