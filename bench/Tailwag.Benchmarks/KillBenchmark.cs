@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Tailwag.Benchmarks;
@@ -14,10 +13,8 @@ namespace Tailwag.Benchmarks;
 public static class KillBenchmark
 {
     private const string Prefix = "save-churn ";
-    private const int SigKill = 9;
-
-    // .NET reports a child ended by a signal as 128 plus the signal's number.
-    private const int KilledExitCode = 128 + SigKill;
+    // .NET reports a child ended by a signal as 128 plus the signal's number, 9 for SIGKILL.
+    private const int KilledExitCode = 128 + 9;
     private const int Seed = 2026;
 
     // One kill in ten is timed from the launch, so some fall while the game starts and opens its store.
@@ -123,7 +120,11 @@ public static class KillBenchmark
                 WaitUntil(game.Clock, game.ChurnAtMs + delay);
             }
 
-            Kill(game.Process.Id, SigKill);
+            if (!game.Process.HasExited)
+            {
+                // SIGKILL on Unix: no handler, no last save, no unlock; the process is simply gone.
+                game.Process.Kill();
+            }
             game.WaitForEnd();
             // Anything but death by the kill means the game failed to start or stopped on its own, which churn never does.
             var end = started && game.ExitCode == KilledExitCode ? End.Killed : End.Failed;
@@ -309,6 +310,10 @@ public static class KillBenchmark
                 return;
             }
             var space = line.IndexOf(' ', Prefix.Length);
+            if (space < 0)
+            {
+                return;
+            }
             var what = line[Prefix.Length..space];
             var record = line[(space + 1)..];
             switch (what)
@@ -352,7 +357,4 @@ public static class KillBenchmark
 
     private static void Figure(string name, double value, string unit) =>
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"figure {name} {value:0.###} {unit}"));
-
-    [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
-    private static extern int Kill(int pid, int signal);
 }
