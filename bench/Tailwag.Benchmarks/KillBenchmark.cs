@@ -13,6 +13,7 @@ namespace Tailwag.Benchmarks;
 public static class KillBenchmark
 {
     private const string Prefix = "save-churn ";
+
     // .NET reports a child ended by a signal as 128 plus the signal's number, 9 for SIGKILL.
     private const int KilledExitCode = 128 + 9;
     private const int Seed = 2026;
@@ -60,10 +61,12 @@ public static class KillBenchmark
         private readonly Random _random = new(Seed);
         private readonly List<double> _startMs = [];
         private HashSet<string> _expected = [];
+        private string? _older;
         private readonly HashSet<int> _lostRuns = [];
         private int _killedAtStart;
         private int _killedMidSave;
         private int _fromBackup;
+        private int _foundOlder;
         private int _leftTemporary;
         private int _leftNoBackup;
         private int _reported;
@@ -100,6 +103,7 @@ public static class KillBenchmark
             Figure("kill_runs_left_no_backup", _leftNoBackup, "runs");
             Figure("kill_runs_killed_before_loading", _killedAtStart, "runs");
             Figure("kill_runs_loaded_from_backup", _fromBackup, "runs");
+            Figure("kill_runs_found_the_record_before_last", _foundOlder, "runs");
             Figure("kill_start_to_loaded_ms_median", _startMs.Count == 0 ? double.NaN : _startMs[_startMs.Count / 2], "ms");
             Figure("kill_chain_seconds", elapsed, "s");
         }
@@ -186,10 +190,16 @@ public static class KillBenchmark
             {
                 Lose(run, $"loaded {game.Loaded}\n  expected one of\n    {string.Join("\n    ", _expected)}");
             }
+            else if (game.Loaded == _older)
+            {
+                // Allowed, but a store that swaps its files atomically should never need it.
+                _foundOlder++;
+            }
 
             // The store now holds the record being saved at the kill, the last one saved, or the one before.
             string[] history = [game.Loaded, .. game.Saved];
             _expected = [.. history.TakeLast(2)];
+            _older = history.Length >= 2 ? history[^2] : null;
             if (game.InFlight is not null)
             {
                 _expected.Add(game.InFlight);
