@@ -12,6 +12,7 @@ public static class Program
         (nameof(FrameLoopBenchmark), FrameLoopBenchmark.Run),
         (nameof(UnloadBenchmark), UnloadBenchmark.Run),
         (nameof(StoreBenchmark), StoreBenchmark.Run),
+        (nameof(KillBenchmark), KillBenchmark.Run),
         (nameof(FirstFrameBenchmark), FirstFrameBenchmark.Run),
         (nameof(TransformBenchmark), TransformBenchmark.Run),
         (nameof(ParticleBenchmark), ParticleBenchmark.Run),

@@ -12,11 +12,14 @@ internal sealed class CommandLine
     public string? Screenshot { get; private set; }
     public string? ExportSounds { get; private set; }
 
+    /// <summary>--save-churn: change and save the player's record every frame, printing each one saved.</summary>
+    public bool SaveChurn { get; private set; }
+
     /// <summary>The scene to open once the boot has reached Home; checked against the game's scenes by the caller.</summary>
     public string? Scene { get; private set; }
 
     public const string Usage =
-        "usage: Tailwag [--headless] [--seconds S] [--data-dir DIR] [--lang NAME] [--screenshot FILE.png] [--scene NAME] [--export-sounds DIR] [--help]";
+        "usage: Tailwag [--headless] [--seconds S] [--data-dir DIR] [--lang NAME] [--screenshot FILE.png] [--scene NAME] [--export-sounds DIR] [--save-churn] [--help]";
 
     /// <summary>What --help prints: the usage line and a line for every option.</summary>
     public const string Help = Usage + """
@@ -34,6 +37,8 @@ internal sealed class CommandLine
           --scene NAME         open the scene NAME once the game has started up into Home
                                (a pop-up opens over Home, any other scene replaces it)
           --export-sounds DIR  write every sound of the game as a WAV file under DIR/Sfx, DIR/Bgm and DIR/Voice, then exit
+          --save-churn         diagnostic for the save: every frame add a coin to the player's record and save it,
+                               printing the record found at start and each one saved on standard output
           --help, -h           print this help and exit
         """;
 
@@ -112,6 +117,9 @@ internal sealed class CommandLine
                         error = "--scene needs a scene name";
                         return null;
                     }
+                    break;
+                case "--save-churn":
+                    result.SaveChurn = true;
                     break;
                 case "--help" or "-h":
                     result.HelpWanted = true;

@@ -93,12 +93,23 @@ using (host)
         var where = dataDirectory is null ? "anywhere" : $"in {dataDirectory}";
         Log.Warning($"Progress cannot be saved {where} ({saveProblem.TrimEnd('.')}); it is kept only until the game closes");
     }
+    if (options.SaveChurn)
+    {
+        SaveChurn.AnnounceLoaded();
+    }
     host.Start("Main");
     if (options.Scene is not null)
     {
         SceneAfterBoot.Run(host, options.Scene, options.Seconds);
     }
-    host.Run(options.Seconds);
+    if (options.SaveChurn)
+    {
+        SaveChurn.Run(host, options.Seconds);
+    }
+    else
+    {
+        host.Run(options.Seconds);
+    }
     window?.SavePlacement();
     if (stopSignals.Received is { } signal)
     {
