@@ -27,6 +27,7 @@ public static class Program
         (nameof(AnimatorBenchmark), AnimatorBenchmark.Run),
         (nameof(PhysicsBenchmark), PhysicsBenchmark.Run),
         (nameof(ContentTableBenchmark), ContentTableBenchmark.Run),
+        (nameof(TextBenchmark), TextBenchmark.Run),
     ];
 
     public static int Main(string[] args)

@@ -62,7 +62,7 @@ public sealed class ResourceRegistry
                 {
                     return new TextAsset(Path.GetFileName(path), File.ReadAllText(file));
                 }
-                catch (IOException e)
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
                 {
                     Log.Error($"Text asset '{path}' cannot be read: {e.Message}");
                     return null;

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Tailwag.Engine.Core;
+using Tailwag.Game.Data;
 using Tailwag.Game.Home;
+using Tailwag.Game.Ui;
 
 namespace Tailwag.Game.Content;
 
@@ -26,7 +28,10 @@ public static class HomeScene
         var card = UiKit.Centered(canvas.Transform, "Title Card", new Vector2(0, 300), new Vector2(520, 220));
         UiKit.Image(card, Palette.Card, UiKit.Rounded(40));
         UiKit.Label(UiKit.Centered(card, "Title", new Vector2(0, 30), new Vector2(480, 90)), "Tailwag Clinic", 62, Palette.Ink);
-        UiKit.Label(UiKit.Centered(card, "Subtitle", new Vector2(0, -48), new Vector2(480, 50)), "Home", 34, Palette.Cocoa);
+        var level = UiKit.Label(UiKit.Centered(card, "Subtitle", new Vector2(0, -48), new Vector2(480, 50)), "", 34, Palette.Cocoa).GameObject.AddComponent<LocalizedTMproText>();
+        level.id = "HOME_LEVEL";
+        level.hasParam = true;
+        level.param = User.data.current_normal_level;
 
         var notice = UiKit.Centered(canvas.Transform, "Save Notice", new Vector2(0, 476), new Vector2(520, 58));
         notice.GameObject.AddComponent<SaveNotice>().m_Badge = UiKit.Badge(notice, "Badge", "Progress can't be saved on this computer", Palette.Peach, Palette.Ink).GameObject;

@@ -13,17 +13,18 @@ public sealed class LocalizedData
     public string spanish = "";
     public string korean = "";
 
-    /// <summary>The text in a language, or null when the name is none of the eight.</summary>
+    /// <summary>The text in a language (empty when the file left it out or wrote null), or null when the name is none of the eight.</summary>
     public string? In(string language) => language switch
     {
-        SupportedLanguage.English => english,
-        SupportedLanguage.Japanese => japanese,
-        SupportedLanguage.Russian => russian,
-        SupportedLanguage.Chinese => chinese,
-        SupportedLanguage.French => french,
-        SupportedLanguage.German => german,
-        SupportedLanguage.Spanish => spanish,
-        SupportedLanguage.Korean => korean,
+        // A hand-edited file may say null where a text belongs; the reader fills the field with it regardless.
+        SupportedLanguage.English => english ?? "",
+        SupportedLanguage.Japanese => japanese ?? "",
+        SupportedLanguage.Russian => russian ?? "",
+        SupportedLanguage.Chinese => chinese ?? "",
+        SupportedLanguage.French => french ?? "",
+        SupportedLanguage.German => german ?? "",
+        SupportedLanguage.Spanish => spanish ?? "",
+        SupportedLanguage.Korean => korean ?? "",
         _ => null,
     };
 }

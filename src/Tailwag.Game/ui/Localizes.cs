@@ -54,7 +54,7 @@ public static class Localizes
                 continue;
             }
             // An entry missing this language shows its English text rather than nothing.
-            result = (text.Length > 0 ? text : entry.english).Replace("\\n", "\n", StringComparison.Ordinal);
+            result = (text.Length > 0 ? text : entry.In(SupportedLanguage.English)!).Replace("\\n", "\n", StringComparison.Ordinal);
         }
         return result;
     }
