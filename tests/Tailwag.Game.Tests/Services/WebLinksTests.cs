@@ -55,8 +55,9 @@ public class WebLinksTests
             Environment.SetEnvironmentVariable("PATH", temp.Path + ":" + path);
             const string url = "https://tailwag.example/it's;$(touch${IFS}oops)&x=1|y";
             Assert.True(WebLinks.Open(url));
-            host.StepUntil(() => File.Exists(said) && File.ReadAllText(said).EndsWith('\n'), "the opener to run", maxFrames: 600);
-            Thread.Sleep(100);
+            // The opener is a process of its own: give it real time to start and write.
+            Assert.True(SpinWait.SpinUntil(() => File.Exists(said) && File.ReadAllText(said).EndsWith('\n'), TimeSpan.FromSeconds(20)), "the opener never ran");
+            Thread.Sleep(200);
             Assert.Equal([url], File.ReadAllLines(said));
             Assert.False(File.Exists(Path.Combine(Environment.CurrentDirectory, "oops")));
         }
