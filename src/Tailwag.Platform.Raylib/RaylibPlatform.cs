@@ -213,8 +213,34 @@ public sealed partial class RaylibPlatform : IPlatform
     private void DrawScene()
     {
         var now = GetTime();
-        DrawCameras(now);
-        _ui?.Draw(ScreenHeight, now);
+        var nudged = ApplyPictureOffset();
+        try
+        {
+            DrawCameras(now);
+            _ui?.Draw(ScreenHeight, now);
+        }
+        finally
+        {
+            if (nudged)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.Viewport(0, 0, GetRenderWidth(), GetRenderHeight());
+            }
+        }
+    }
+
+    /// <summary>Moves the viewport by the engine's picture offset (a vibration's nudge); the clears still cover the whole window.</summary>
+    private bool ApplyPictureOffset()
+    {
+        var offset = _context is null ? Vector2.Zero : Screen.PictureOffset;
+        if (offset == Vector2.Zero)
+        {
+            return false;
+        }
+        // GL's viewport counts from the bottom-left, as the engine's screen does.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport((int)MathF.Round(offset.X), (int)MathF.Round(offset.Y), GetRenderWidth(), GetRenderHeight());
+        return true;
     }
 
     /// <summary>

@@ -3,6 +3,7 @@ using Tailwag.Engine.Core;
 using Tailwag.Engine.Hosting;
 using Tailwag.Engine.Storage;
 using Tailwag.Game;
+using Tailwag.Game.Content;
 using Tailwag.Platform.Raylib;
 
 var options = CommandLine.Parse(args, out var error);
@@ -61,6 +62,9 @@ var hostOptions = new HeadlessOptions
     Seed = Environment.TickCount,
     EchoLogToConsole = true,
 };
+
+// The boot's music takes a few hundred milliseconds to make: start on it while the window opens.
+SoundRecipes.PrepareInBackground(SoundRecipes.BootMusic);
 
 EngineHost host;
 RaylibPlatform? window = null;

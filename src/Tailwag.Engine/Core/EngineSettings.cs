@@ -13,4 +13,7 @@ public sealed class EngineSettings
     public int ScreenWidth { get; set; } = 540;
     public int ScreenHeight { get; set; } = 960;
     public float ScreenDpi { get; set; } = 96f;
+
+    /// <summary>The picture's current nudge: its offset in pixels and the real time it ends at.</summary>
+    internal (System.Numerics.Vector2 Offset, double Until) Nudge { get; set; }
 }

@@ -13,6 +13,7 @@ public static class MainScene
         var controller = root.AddComponent<MainController>();
         var canvas = UiKit.Canvas("Canvas", 0, root.Transform);
         controller.m_Canvas = canvas;
+        ServiceObjects.Build();
 
         UiKit.Image(UiKit.Stretch(canvas.Transform, "Background"), Palette.Cream);
         var badge = UiKit.Centered(canvas.Transform, "Badge", new Vector2(0, 110), new Vector2(260, 260));

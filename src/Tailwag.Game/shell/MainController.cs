@@ -4,6 +4,7 @@ using Tailwag.Engine.Core;
 using Tailwag.Engine.Mathematics;
 using Tailwag.Engine.Storage;
 using Tailwag.Game.Data;
+using Tailwag.Game.Services;
 
 namespace Tavo.View;
 
@@ -28,6 +29,7 @@ public sealed class MainController : Controller
     private IEnumerator Boot()
     {
         AudioListener.Volume = PlayerPrefs.GetInt(GAME_VOLUME, 1);
+        AudioManager.instance?.PlayBgm("bgm", 1f);
         Manager.SceneAnimationDuration = 0.3f;
         Manager.SceneFadeOutDuration = 0.3f;
         Manager.SceneFadeInDuration = 0.7f;
