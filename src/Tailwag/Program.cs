@@ -62,11 +62,13 @@ var hostOptions = new HeadlessOptions
     EchoLogToConsole = true,
 };
 
+var gameOptions = new GameOptions { ConsentApplies = options.ConsentRegion };
+
 EngineHost host;
 RaylibPlatform? window = null;
 if (options.Headless)
 {
-    host = GameHost.CreateHeadless(hostOptions);
+    host = GameHost.CreateHeadless(hostOptions, gameOptions);
 }
 else
 {
@@ -81,7 +83,7 @@ else
         log.Write(LogLevel.Error, $"{e.Message}; --headless runs the game without a window");
         return ExitCode.NoWindow;
     }
-    host = GameHost.Create(window, hostOptions);
+    host = GameHost.Create(window, hostOptions, gameOptions);
 }
 
 using (host)

@@ -11,6 +11,7 @@ public static class MainScene
     {
         var root = new GameObject("Main");
         var controller = root.AddComponent<MainController>();
+        new GameObject("MaxManager").AddComponent<Services.MaxManager>();
         var canvas = UiKit.Canvas("Canvas", 0, root.Transform);
         controller.m_Canvas = canvas;
 
