@@ -31,7 +31,7 @@ public static class SponsorScreens
         UiKit.Image(interstitial, Palette.Ink.WithAlpha(0.95f), raycastTarget: true);
         var card = UiKit.Centered(interstitial, "Card", new Vector2(0, 0), new Vector2(560, 820));
         UiKit.Image(card, Palette.Cream, UiKit.Rounded(44));
-        var interstitialTitle = UiKit.Label(UiKit.Centered(card, "Title", new Vector2(0, 330), new Vector2(500, 70)), "", 36, Palette.Cocoa);
+        var interstitialTitle = UiKit.Label(UiKit.Centered(card, "Sponsor Title", new Vector2(0, 330), new Vector2(500, 70)), "", 36, Palette.Cocoa);
         SponsorCard(card, new Vector2(0, 60), 360);
         var network = UiKit.Label(UiKit.Centered(card, "Network", new Vector2(0, -190), new Vector2(500, 60)), "", 40, Palette.Ink);
         UiKit.Paw(card, "Paw", new Vector2(0, -300), 90, Palette.Peach);
@@ -45,7 +45,7 @@ public static class SponsorScreens
         UiKit.Image(screen, Palette.Mint, UiKit.Rounded(36));
         var art = screen.GameObject.AddComponent<Button>();
         var paw = UiKit.Paw(screen, "Bouncing Paw", new Vector2(0, 0), 220, Palette.Peach);
-        var videoTitle = UiKit.Label(UiKit.Centered(video, "Title", new Vector2(0, 420), new Vector2(600, 60)), "", 32, Palette.Cream);
+        var videoTitle = UiKit.Label(UiKit.Centered(video, "Video Title", new Vector2(0, 420), new Vector2(600, 60)), "", 32, Palette.Cream);
         var countdown = UiKit.Label(UiKit.Centered(video, "Video Countdown", new Vector2(0, -300), new Vector2(600, 70)), "", 40, Color.White);
         var track = UiKit.Centered(video, "Progress Track", new Vector2(0, -370), new Vector2(560, 18));
         UiKit.Image(track, Color.White.WithAlpha(0.25f), UiKit.Rounded(9));
@@ -59,7 +59,7 @@ public static class SponsorScreens
         UiKit.Image(debugger, Palette.Ink.WithAlpha(0.9f), raycastTarget: true);
         var panel = UiKit.Centered(debugger, "Panel", new Vector2(0, 0), new Vector2(600, 760));
         UiKit.Image(panel, Palette.Card, UiKit.Rounded(32));
-        var debuggerTitle = UiKit.Label(UiKit.Centered(panel, "Title", new Vector2(0, 320), new Vector2(540, 70)), "", 40, Palette.Ink);
+        var debuggerTitle = UiKit.Label(UiKit.Centered(panel, "Debugger Title", new Vector2(0, 320), new Vector2(540, 70)), "", 40, Palette.Ink);
         var units = UiKit.Label(UiKit.Centered(panel, "Debugger Units", new Vector2(0, 20), new Vector2(540, 500)), "", 24, Palette.Ink, TextAnchor.UpperLeft);
         var debuggerClose = UiKit.Button(panel, "Debugger Close", "", new Vector2(0, -310), new Vector2(260, 90), Palette.SkyDeep);
         debugger.GameObject.SetActive(false);

@@ -278,7 +278,7 @@ public sealed partial class SponsorSdk
 
     private static void SetCaption(Button button, string caption)
     {
-        var label = button.GetComponentInChildren<Label>();
+        var label = button.GetComponentInChildren<Label>(includeInactive: true);
         if (label is not null)
         {
             label.Text = caption;

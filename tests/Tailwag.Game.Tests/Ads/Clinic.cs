@@ -38,9 +38,9 @@ public static class Clinic
     /// A new game on Home, shown and settled. <paramref name="before"/> runs once the host exists and
     /// before the boot (to hand the ad manager another sponsor service, say).
     /// </summary>
-    public static EngineHost AtHome(GameOptions? game = null, string? dataDirectory = null, Action<EngineHost>? before = null, int width = 540, int height = 960)
+    public static EngineHost AtHome(GameOptions? game = null, string? dataDirectory = null, Action<EngineHost>? before = null, int width = 540, int height = 960, double frameSeconds = 1.0 / 60)
     {
-        var host = GameHost.CreateHeadless(new HeadlessOptions { AssetsDirectory = Assets, DataDirectory = dataDirectory, Width = width, Height = height }, game);
+        var host = GameHost.CreateHeadless(new HeadlessOptions { AssetsDirectory = Assets, DataDirectory = dataDirectory, Width = width, Height = height, FrameSeconds = frameSeconds }, game);
         before?.Invoke(host);
         host.Start("Main");
         host.StepUntil(() => Manager.Object?.m_State == ManagerObject.State.SHIELD_OFF && Manager.TopController() is Game.Home.HomeController, "Home to be shown");
