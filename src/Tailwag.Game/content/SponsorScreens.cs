@@ -42,7 +42,7 @@ public static class SponsorScreens
         var video = UiKit.Stretch(canvas.Transform, "Sponsor Video");
         UiKit.Image(video, Color.Black, raycastTarget: true);
         var screen = UiKit.Centered(video, "Picture", new Vector2(0, 60), new Vector2(600, 600));
-        UiKit.Image(screen, Palette.Mint, UiKit.Rounded(36));
+        UiKit.Image(screen, Palette.Mint, UiKit.Rounded(36), raycastTarget: true);
         var art = screen.GameObject.AddComponent<Button>();
         var paw = UiKit.Paw(screen, "Bouncing Paw", new Vector2(0, 0), 220, Palette.Peach);
         var videoTitle = UiKit.Label(UiKit.Centered(video, "Video Title", new Vector2(0, 420), new Vector2(600, 60)), "", 32, Palette.Cream);
