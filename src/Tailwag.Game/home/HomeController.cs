@@ -1,6 +1,7 @@
 using Tailwag.Engine.Core;
 using Tailwag.Engine.Storage;
 using Tailwag.Game.Level;
+using Tailwag.Game.Services;
 using Tailwag.Game.Ui;
 using Tavo.View;
 
@@ -38,6 +39,17 @@ public sealed class HomeController : Controller
         PlayerPrefs.Save();
         Log.Info("Closing the clinic for today, as the player asked");
         Application.Quit();
+    }
+
+    /// <summary>The sample video button: a video watched to the end is thanked with a message.</summary>
+    public void OnVideoButtonTap() => MaxManager.ShowRewardAds(OnVideoWatched);
+
+    private static void OnVideoWatched(bool reward)
+    {
+        if (reward)
+        {
+            Manager.Add(PopupController.POPUP_SCENE_NAME, new PopupData(Localizes.GetString("AD_REWARD_EARNED"), PopupType.OK, null, null));
+        }
     }
 
     /// <summary>The sample button: opens a small pop-up over Home.</summary>

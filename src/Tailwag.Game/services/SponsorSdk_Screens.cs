@@ -6,6 +6,7 @@ using Tailwag.Engine.Input;
 using Tailwag.Engine.Mathematics;
 using Tailwag.Engine.UI;
 using Tailwag.Game.Ui;
+using Tavo.View;
 
 namespace Tailwag.Game.Services;
 
@@ -109,8 +110,19 @@ public sealed partial class SponsorSdk
         _bannerShown = shown;
         _units[unitId].State = shown ? SponsorUnitState.Showing : SponsorUnitState.Hidden;
         _screens!.BannerText.Text = Localizes.GetString("AD_BANNER");
-        _screens.Banner.SetActive(shown);
+        PlaceBanner();
         GameServices.Current.Record.Add(new RecordedAd("banner", shown ? "shown" : "hidden"));
+    }
+
+    // Shown means shown over the game's own screens; a tool screen keeps its whole picture.
+    private void PlaceBanner()
+    {
+        var main = Manager.MainController;
+        var visible = _bannerShown && !(main.IsAlive() && main.GetComponent<SponsorFreeScreen>() is not null);
+        if (_screens!.Banner.ActiveSelf != visible)
+        {
+            _screens.Banner.SetActive(visible);
+        }
     }
 
     public void ShowMediationDebugger()
@@ -131,6 +143,7 @@ public sealed partial class SponsorSdk
     private void UpdateScreens(float delta)
     {
         var screens = _screens!;
+        PlaceBanner();
         if (Input.GetKeyDown(KeyCode.Escape))
         {
             BackKey();

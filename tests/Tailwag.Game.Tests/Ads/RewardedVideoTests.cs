@@ -37,6 +37,25 @@ public class RewardedVideoTests
         host.StepUntil(MaxManager.IsRewardedAdReady, "the next video to load");
     }
 
+    [Fact]
+    public void HomesVideoButtonThanksThePlayerOnlyForAVideoWatchedToTheEnd()
+    {
+        using var host = Clinic.WithAdsReady(new GameOptions { RewardedVideoSeconds = 2 });
+        host.Tap("Video Button");
+        host.Step();
+        host.Advance(1);
+        host.Tap("Video Close");
+        host.Advance(3);
+        Assert.DoesNotContain(PopupController.POPUP_SCENE_NAME, host.LoadedScenes);
+
+        host.StepUntil(MaxManager.IsRewardedAdReady, "the next video to load");
+        host.Tap("Video Button");
+        host.Advance(2.2);
+        host.Tap("Video Close");
+        host.StepUntil(() => Manager.TopController() is PopupController && !Manager.IsActiveShield(), "the thank-you popup");
+        Assert.Equal("Reward earned!", Clinic.TextOf("Message"));
+    }
+
     public static TheoryData<string> WaysToStopEarly => new() { "close", "escape" };
 
     [Theory]

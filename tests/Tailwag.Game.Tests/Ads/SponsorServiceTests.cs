@@ -1,3 +1,4 @@
+using Tailwag.Game.Content;
 using Tailwag.Game.Services;
 using Tailwag.Testing;
 
@@ -98,6 +99,22 @@ public class SponsorServiceTests
         MaxManager.ShowBannerAds();
         Assert.True(Clinic.Shows("Sponsor Banner"));
         Assert.Equal(["shown", "hidden", "shown"], Clinic.Outcomes("banner"));
+    }
+
+    [Fact]
+    public void ToolScreensKeepTheirWholePictureAndTheBannerComesBackOnHome()
+    {
+        using var host = Clinic.AtHome();
+        host.StepUntil(() => Clinic.Shows("Sponsor Banner"), "the banner");
+        Tavo.View.Manager.Load(GalleryScene.Name, null);
+        host.StepUntil(() => host.LoadedScenes.Contains(GalleryScene.Name), "the gallery");
+        host.Step();
+        Assert.False(Clinic.Shows("Sponsor Banner"));
+        Game.Data.Static.Home();
+        host.StepUntil(() => host.LoadedScenes.Contains("Home"), "Home");
+        host.Step();
+        Assert.True(Clinic.Shows("Sponsor Banner"));
+        Assert.Equal(["shown"], Clinic.Outcomes("banner"));
     }
 
     private static void Listen(SponsorUnitEvents unit, string name, List<string> seen)
