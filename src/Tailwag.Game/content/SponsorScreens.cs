@@ -36,7 +36,7 @@ public static class SponsorScreens
         var network = UiKit.Label(UiKit.Centered(card, "Network", new Vector2(0, -190), new Vector2(500, 60)), "", 40, Palette.Ink);
         UiKit.Paw(card, "Paw", new Vector2(0, -300), 90, Palette.Peach);
         var closeHolder = UiKit.Stretch(interstitial, "Interstitial Close Holder");
-        var close = UiKit.Button(closeHolder, "Interstitial Close", "", new Vector2(190, 470), new Vector2(200, 80), Palette.Coral);
+        var close = UiKit.Button(closeHolder, "Interstitial Close", "", new Vector2(205, 500), new Vector2(180, 72), Palette.Coral);
         interstitial.GameObject.SetActive(false);
 
         var video = UiKit.Stretch(canvas.Transform, "Sponsor Video");
@@ -45,14 +45,14 @@ public static class SponsorScreens
         UiKit.Image(screen, Palette.Mint, UiKit.Rounded(36), raycastTarget: true);
         var art = screen.GameObject.AddComponent<Button>();
         var paw = UiKit.Paw(screen, "Bouncing Paw", new Vector2(0, 0), 220, Palette.Peach);
-        var videoTitle = UiKit.Label(UiKit.Centered(video, "Video Title", new Vector2(0, 420), new Vector2(600, 60)), "", 32, Palette.Cream);
+        var videoTitle = UiKit.Label(UiKit.Centered(video, "Video Title", new Vector2(0, 400), new Vector2(600, 60)), "", 32, Palette.Cream);
         var countdown = UiKit.Label(UiKit.Centered(video, "Video Countdown", new Vector2(0, -300), new Vector2(600, 70)), "", 40, Color.White);
         var track = UiKit.Centered(video, "Progress Track", new Vector2(0, -370), new Vector2(560, 18));
         UiKit.Image(track, Color.White.WithAlpha(0.25f), UiKit.Rounded(9));
         var progress = UiKit.Rect(track, "Progress", Vector2.Zero, new Vector2(0f, 1f), Vector2.Zero, Vector2.Zero);
         progress.Pivot = new Vector2(0f, 0.5f);
         UiKit.Image(progress, Palette.Peach, UiKit.Rounded(9));
-        var videoClose = UiKit.Button(video, "Video Close", "", new Vector2(190, 470), new Vector2(200, 80), Palette.InkSoft);
+        var videoClose = UiKit.Button(video, "Video Close", "", new Vector2(205, 500), new Vector2(180, 72), Palette.InkSoft);
         video.GameObject.SetActive(false);
 
         var debugger = UiKit.Stretch(canvas.Transform, "Sponsor Debugger");

@@ -248,7 +248,13 @@ public sealed partial class SponsorSdk
     private void ListUnits()
     {
         var text = new StringBuilder();
-        text.Append(IsInitialised ? "Service up" : "Service starting").Append(_hasConsent ? ", consent given" : "").Append('\n');
+        text.Append(IsInitialised ? "Service up" : "Service starting");
+        if (IsInitialised)
+        {
+            text.Append(GameServices.Current.Options.ConsentApplies ? ", consent region" : ", no consent needed");
+            text.Append(_hasConsent ? ", personalised ads allowed" : "");
+        }
+        text.Append('\n');
         foreach (var unit in _units.Values)
         {
             text.Append('\n').Append(unit.Kind).Append("  ").Append(unit.Id).Append('\n').Append("   ").Append(StateText(unit.State));
