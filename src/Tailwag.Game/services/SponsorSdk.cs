@@ -37,12 +37,11 @@ public sealed partial class SponsorSdk : Behaviour, ISponsorSdk
 
     public bool IsInitialised { get; private set; }
 
-    /// <summary>True while a sponsor screen covers the game; the game's back key waits until it has gone.</summary>
-    public static bool IsCoveringScreen => s_cover.HasValue && s_cover.Value.Covering;
-
-    /// <summary>The units the service knows, with their state, in the order they were first used.</summary>
-    public IEnumerable<(string Kind, string Id, SponsorUnitState State, string? Network)> Units =>
-        _units.Values.Select(u => (u.Kind, u.Id, u.State, u.Network));
+    /// <summary>
+    /// True while a sponsor screen covers the game, and for the rest of the frame it went in: the back key
+    /// that closed it is not the game's as well.
+    /// </summary>
+    public static bool IsCoveringScreen => s_cover.HasValue && (s_cover.Value.Covering || s_cover.Value.UncoveredInFrame == Time.FrameCount);
 
     protected override void Awake()
     {
@@ -186,5 +185,6 @@ public sealed partial class SponsorSdk : Behaviour, ISponsorSdk
     private sealed class Cover
     {
         public bool Covering;
+        public int UncoveredInFrame = -1;
     }
 }

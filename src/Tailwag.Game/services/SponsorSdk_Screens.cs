@@ -279,7 +279,15 @@ public sealed partial class SponsorSdk
     private bool Covering
     {
         get => s_cover.Value.Covering;
-        set => s_cover.Value.Covering = value;
+        set
+        {
+            var cover = s_cover.Value;
+            if (cover.Covering && !value)
+            {
+                cover.UncoveredInFrame = Time.FrameCount;
+            }
+            cover.Covering = value;
+        }
     }
 
     // A translation with broken braces shows as written rather than stopping the video.
