@@ -77,7 +77,8 @@ public static class Clinic
 
     private static string WriteAssets()
     {
-        var dir = Path.Combine(Path.GetTempPath(), $"tailwag-ad-texts-{Environment.ProcessId}");
+        // Beside the test assembly, so it goes with the build rather than piling up in the temporary folder.
+        var dir = Path.Combine(AppContext.BaseDirectory, "ad-texts");
         Directory.CreateDirectory(Path.Combine(dir, "Data"));
         var entries = English.Select(e => new Dictionary<string, string>
         {
