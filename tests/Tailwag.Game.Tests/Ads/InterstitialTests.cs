@@ -39,8 +39,10 @@ public class InterstitialTests
         Assert.Equal(shown ? ["shown"] : [], Clinic.Outcomes("interstitial"));
     }
 
-    [Fact]
-    public void TheCardClosesOnlyAfterTwoSecondsAndTheCallerHearsOnceItIsGone()
+    [Theory]
+    [InlineData("close")]
+    [InlineData("escape")]
+    public void TheCardClosesOnlyAfterTwoSecondsAndTheCallerHearsOnceItIsGone(string how)
     {
         using var host = Clinic.WithAdsReady();
         var closed = 0;
@@ -60,11 +62,20 @@ public class InterstitialTests
         host.Advance(0.2);
         Assert.Equal("Close", Clinic.TextOf("Interstitial Close"));
         Assert.Equal(0, closed);
-        host.Tap("Interstitial Close");
+        if (how == "close")
+        {
+            host.Tap("Interstitial Close");
+        }
+        else
+        {
+            host.PressKey(KeyCode.Escape);
+        }
         host.Step(3);
         Assert.False(Clinic.Shows("Sponsor Interstitial"));
         Assert.Equal(1, closed);
         Assert.Equal(["shown", "closed"], Clinic.Outcomes("interstitial"));
+        // The back key that closed the card asks Home nothing.
+        Assert.DoesNotContain(PopupController.POPUP_SCENE_NAME, host.LoadedScenes);
 
         // The 15 s count from the dismissal, not from launch.
         var dismissedAt = MaxManager.interstitialTime;
