@@ -66,11 +66,13 @@ var hostOptions = new HeadlessOptions
 // The boot's music takes a few hundred milliseconds to make: start on it while the window opens.
 SoundRecipes.PrepareInBackground(SoundRecipes.BootMusic);
 
+var gameOptions = new GameOptions { ConsentApplies = options.ConsentRegion };
+
 EngineHost host;
 RaylibPlatform? window = null;
 if (options.Headless)
 {
-    host = GameHost.CreateHeadless(hostOptions);
+    host = GameHost.CreateHeadless(hostOptions, gameOptions);
 }
 else
 {
@@ -85,7 +87,7 @@ else
         log.Write(LogLevel.Error, $"{e.Message}; --headless runs the game without a window");
         return ExitCode.NoWindow;
     }
-    host = GameHost.Create(window, hostOptions);
+    host = GameHost.Create(window, hostOptions, gameOptions);
 }
 
 using (host)

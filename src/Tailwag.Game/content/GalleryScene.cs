@@ -23,6 +23,7 @@ public static class GalleryScene
     public static void Build()
     {
         var root = new GameObject(Name);
+        root.AddComponent<Services.SponsorFreeScreen>();
         root.AddComponent<GalleryController>();
         var tabs = root.AddComponent<GalleryTabs>();
         var audio = root.AddComponent<AudioSource>();

@@ -7,8 +7,8 @@ using Tailwag.Game.Ui;
 namespace Tailwag.Game.Content;
 
 /// <summary>
-/// The Home screen: for now the clinic's front room with a button that opens a sample pop-up, and a
-/// notice at the top while progress cannot be saved.
+/// The Home screen: for now the clinic's front room with a button that opens a sample pop-up, one that
+/// plays a sponsor video, and a notice at the top while progress cannot be saved.
 /// </summary>
 public static class HomeScene
 {
@@ -38,5 +38,7 @@ public static class HomeScene
 
         var open = UiKit.Button(canvas.Transform, "Sample Button", "Open sample", new Vector2(0, -60), new Vector2(380, 110), Palette.SkyDeep);
         open.OnClick.AddListener(controller.OnSampleButtonTap);
+        var video = UiKit.Button(canvas.Transform, "Video Button", "Watch a video", new Vector2(0, -200), new Vector2(380, 110), Palette.Coral);
+        video.OnClick.AddListener(controller.OnVideoButtonTap);
     }
 }

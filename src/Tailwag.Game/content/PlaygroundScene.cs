@@ -23,6 +23,7 @@ public static class PlaygroundScene
     public static void Build()
     {
         var root = new GameObject(Name);
+        root.AddComponent<Services.SponsorFreeScreen>();
         root.AddComponent<PlaygroundController>();
         var picker = root.AddComponent<PlaygroundPicker>();
         var audio = root.AddComponent<AudioSource>();

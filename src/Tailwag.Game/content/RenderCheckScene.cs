@@ -25,6 +25,7 @@ public static class RenderCheckScene
     public static void Build()
     {
         var root = new GameObject(Name);
+        root.AddComponent<Services.SponsorFreeScreen>();
         root.AddComponent<RenderCheckController>();
 
         var camera = new GameObject("Camera") { Tag = "MainCamera" };

@@ -4,7 +4,7 @@ using Tailwag.Game.Services;
 
 namespace Tailwag.Game.Content;
 
-/// <summary>The boot scene's service objects: the audio manager with its three channels, analytics and attribution.</summary>
+/// <summary>The boot scene's service objects: the audio manager with its three channels, analytics, attribution and the sponsors.</summary>
 /// <remarks>Each survives every scene change; a copy made when the boot scene loads again removes itself.</remarks>
 public static class ServiceObjects
 {
@@ -18,6 +18,7 @@ public static class ServiceObjects
 
         new GameObject("FacebookManager").AddComponent<FacebookManager>();
         new GameObject("AdjustManager").AddComponent<AdjustManager>();
+        new GameObject("MaxManager").AddComponent<MaxManager>();
     }
 
     private static AudioSource Channel(GameObject owner, string name, bool loop)

@@ -1,5 +1,8 @@
 using Tailwag.Engine.Core;
+using Tailwag.Engine.Storage;
 using Tailwag.Game.Level;
+using Tailwag.Game.Services;
+using Tailwag.Game.Ui;
 using Tavo.View;
 
 namespace Tailwag.Game.Home;
@@ -26,9 +29,27 @@ public sealed class HomeController : Controller
     /// <summary>Home is the bottom of the stack: the back key must not close it and leave nothing on screen.</summary>
     public override void OnKeyBack() => AskToQuit();
 
-    /// <summary>Where the back key on Home asks whether to quit; until that pop-up exists, Home just stays.</summary>
-    private void AskToQuit()
+    /// <summary>The back key on Home asks whether to close the clinic; No leaves the player where they were.</summary>
+    private void AskToQuit() =>
+        Manager.Add(PopupController.POPUP_SCENE_NAME, new PopupData(Localizes.GetString("POPUP_QUIT"), PopupType.YES_NO, Quit, null));
+
+    // Everything is on disk before the window goes, even a change made in this very frame.
+    private static void Quit()
     {
+        PlayerPrefs.Save();
+        Log.Info("Closing the clinic for today, as the player asked");
+        Application.Quit();
+    }
+
+    /// <summary>The sample video button: a video watched to the end is thanked with a message.</summary>
+    public void OnVideoButtonTap() => MaxManager.ShowRewardAds(OnVideoWatched);
+
+    private static void OnVideoWatched(bool reward)
+    {
+        if (reward)
+        {
+            Manager.Add(PopupController.POPUP_SCENE_NAME, new PopupData(Localizes.GetString("AD_REWARD_EARNED"), PopupType.OK, null, null));
+        }
     }
 
     /// <summary>The sample button: opens a small pop-up over Home.</summary>

@@ -98,7 +98,8 @@ public sealed class ManagerObject : Tweener
     protected override void Update()
     {
         UpdateProgress();
-        if (Input.GetKeyDown(KeyCode.Escape) && !Manager.IsActiveShield())
+        // A sponsor screen over the game takes the back key for itself.
+        if (Input.GetKeyDown(KeyCode.Escape) && !Manager.IsActiveShield() && !Tailwag.Game.Services.SponsorSdk.IsCoveringScreen)
         {
             var top = Manager.TopController();
             if (top.IsAlive())
