@@ -18,7 +18,7 @@ public static class Breeds
             Pattern = FurPattern.Saddle, PatternColor = Color.FromHex("#4E3E3A"),
             Ears = EarKind.Floppy, Tail = TailKind.Whip, BodyLength = 0.42f, LegLength = 0.13f,
             Socks = true, Blaze = true, TailTip = true,
-            HappySfx = "dog_happy", SadSfx = "dog_sad", SadOffset = new Vector3(0f, 0f, 0.04f), SadOffsetRotation = new Vector3(0f, 14f, 0f), FieldOfView = 46f,
+            HappySfx = "dog_happy", SadSfx = "dog_sad", SadOffset = new Vector3(0f, 0f, 0.04f), SadOffsetRotation = new Vector3(0f, 9f, 0f), FieldOfView = 46f,
         },
         new()
         {
@@ -26,21 +26,21 @@ public static class Breeds
             Fur = Color.FromHex("#F5B46E"), Accent = Color.FromHex("#FFF0DC"), Pattern = FurPattern.Stripes, PatternColor = Color.FromHex("#D27B3E"),
             Iris = Color.FromHex("#93CF62"), Nose = s_catNose, Snout = false,
             Ears = EarKind.Pointed, Tail = TailKind.Curl, Wag = 22f, WagRate = 1.7f,
-            HappySfx = "cat_happy", SadSfx = "cat_sad", SadOffset = new Vector3(0f, 0f, 0.03f), SadOffsetRotation = new Vector3(0f, -12f, 0f), FieldOfView = 44f,
+            HappySfx = "cat_happy", SadSfx = "cat_sad", SadOffset = new Vector3(0f, 0f, 0.03f), SadOffsetRotation = new Vector3(0f, -8f, 0f), FieldOfView = 44f,
         },
         new()
         {
             Id = 3, Name = "Corgi", Stance = PetStance.Standing, Scale = 1f, HeadSize = 1.02f,
             Fur = Color.FromHex("#F2A24E"), Accent = s_white, Ears = EarKind.Tall, Tail = TailKind.Puff,
             BodyLength = 0.52f, LegLength = 0.08f, Socks = true, Blaze = true, Wag = 30f, WagRate = 4f,
-            HappySfx = "dog_happy", SadSfx = "dog_sad", SadOffset = new Vector3(0f, 0f, 0.04f), SadOffsetRotation = new Vector3(0f, -14f, 0f), FieldOfView = 48f,
+            HappySfx = "dog_happy", SadSfx = "dog_sad", SadOffset = new Vector3(0f, 0f, 0.04f), SadOffsetRotation = new Vector3(0f, -9f, 0f), FieldOfView = 48f,
         },
         new()
         {
             Id = 4, Name = "White Long-haired Cat", Stance = PetStance.Sitting, Scale = 1.02f, HeadSize = 1.04f,
             Fur = Color.FromHex("#FBF7F3"), Accent = Color.White, Iris = Color.FromHex("#86C3F2"), Nose = s_catNose, Snout = false,
             Fluffy = true, Ears = EarKind.Pointed, Tail = TailKind.FluffyCurl, Wag = 18f, WagRate = 1.5f,
-            HappySfx = "cat_happy", SadSfx = "cat_sad", SadOffset = new Vector3(0f, 0f, 0.03f), SadOffsetRotation = new Vector3(0f, 12f, 0f), FieldOfView = 48f,
+            HappySfx = "cat_happy", SadSfx = "cat_sad", SadOffset = new Vector3(0f, 0f, 0.03f), SadOffsetRotation = new Vector3(0f, 8f, 0f), FieldOfView = 48f,
         },
         new()
         {
@@ -48,21 +48,21 @@ public static class Breeds
             Fur = Color.FromHex("#FFFCF8"), Accent = Color.FromHex("#FFFCF8"), EarColor = Color.FromHex("#3E3838"),
             Pattern = FurPattern.Spots, PatternColor = Color.FromHex("#383232"),
             Ears = EarKind.Floppy, Tail = TailKind.Whip, BodyLength = 0.48f, LegLength = 0.18f,
-            HappySfx = "dog_happy", SadSfx = "dog_sad", SadOffset = new Vector3(0f, 0f, 0.05f), SadOffsetRotation = new Vector3(0f, 14f, 0f), FieldOfView = 52f,
+            HappySfx = "dog_happy", SadSfx = "dog_sad", SadOffset = new Vector3(0f, 0f, 0.05f), SadOffsetRotation = new Vector3(0f, 9f, 0f), FieldOfView = 52f,
         },
         new()
         {
             Id = 6, Name = "Black Cat", Stance = PetStance.Sitting, Scale = 1f,
             Fur = Color.FromHex("#3D3945"), Accent = Color.FromHex("#4B4654"), Iris = Color.FromHex("#F6C945"), Nose = Color.FromHex("#C98A9A"), Snout = false,
             Ears = EarKind.Pointed, Tail = TailKind.Curl, Wag = 22f, WagRate = 1.7f,
-            HappySfx = "cat_happy", SadSfx = "cat_sad", SadOffset = new Vector3(0f, 0f, 0.03f), SadOffsetRotation = new Vector3(0f, -12f, 0f), FieldOfView = 46f,
+            HappySfx = "cat_happy", SadSfx = "cat_sad", SadOffset = new Vector3(0f, 0f, 0.03f), SadOffsetRotation = new Vector3(0f, -8f, 0f), FieldOfView = 46f,
         },
         new()
         {
-            Id = 7, Name = "Golden Retriever", Stance = PetStance.Standing, Scale = 1.12f,
+            Id = 7, Name = "Golden Retriever", Stance = PetStance.Standing, Scale = 0.96f,
             Fur = Color.FromHex("#EDB765"), Accent = Color.FromHex("#F8DDA8"), EarColor = Color.FromHex("#DDA24F"),
-            Ears = EarKind.Floppy, Tail = TailKind.Plume, Fluffy = true, BodyLength = 0.5f, LegLength = 0.18f, Wag = 40f, WagRate = 2.5f,
-            HappySfx = "dog_happy", SadSfx = "dog_sad", SadOffset = new Vector3(0f, 0f, 0.05f), SadOffsetRotation = new Vector3(0f, -14f, 0f), FieldOfView = 55f,
+            Ears = EarKind.Floppy, Tail = TailKind.Plume, Fluffy = true, BodyLength = 0.46f, LegLength = 0.18f, Wag = 40f, WagRate = 2.5f,
+            HappySfx = "dog_happy", SadSfx = "dog_sad", SadOffset = new Vector3(0f, 0f, 0.05f), SadOffsetRotation = new Vector3(0f, -9f, 0f), FieldOfView = 55f,
         },
         new()
         {
@@ -70,7 +70,7 @@ public static class Breeds
             Fur = Color.FromHex("#DCC4A8"), Accent = Color.FromHex("#FFF7EE"), EarColor = Color.FromHex("#CDAF8E"), Nose = s_catNose, Snout = false,
             Ears = EarKind.Lop, Tail = TailKind.Puff, Wag = 14f, WagRate = 4f,
             // No rabbit voice of its own: the soft cat sounds suit it best.
-            HappySfx = "cat_happy", SadSfx = "cat_sad", SadOffset = new Vector3(0f, 0f, 0.03f), SadOffsetRotation = new Vector3(0f, 12f, 0f), FieldOfView = 46f,
+            HappySfx = "cat_happy", SadSfx = "cat_sad", SadOffset = new Vector3(0f, 0f, 0.03f), SadOffsetRotation = new Vector3(0f, 8f, 0f), FieldOfView = 46f,
         },
     ];
 

@@ -34,7 +34,7 @@ public static partial class PetBodyKit
         }
         if (breed.Blaze)
         {
-            OnHead(skull, breed, "Blaze", PetParts.Ball, PetParts.Fur(breed.Accent), new Vector3(0f, 0.3f, -1f), new Vector3(0.05f, 0.15f, 0.035f) * breed.HeadSize, 0.985f);
+            OnHead(skull, breed, "Blaze", PetParts.Ball, PetParts.Fur(breed.Accent), new Vector3(0f, 0.2f, -1f), new Vector3(0.042f, 0.11f, 0.03f) * breed.HeadSize, 0.985f);
         }
         var mouth = breed.Snout ? Snout(skull, breed) : WhiskerPads(skull, breed);
         Mouth(PetParts.Pivot(skull, "Mouth", mouth), breed);
@@ -42,6 +42,7 @@ public static partial class PetBodyKit
         {
             var side = x < 0f ? "L" : "R";
             Eye(skull, breed, side, new Vector3(0.37f * x, 0.1f, -0.92f));
+            Brow(skull, breed, side, new Vector3(0.36f * x, 0.5f, -0.8f));
             OnHead(skull, breed, $"Cheek {side}", PetParts.Ball, PetParts.Blush, new Vector3(0.62f * x, -0.33f, -0.72f), new Vector3(0.075f, 0.045f, 0.03f) * breed.HeadSize, 0.99f);
             Ear(skull, breed, side, x);
         }
@@ -76,7 +77,7 @@ public static partial class PetBodyKit
         PetParts.Piece(skull, "Muzzle", PetParts.Ball, PetParts.Fur(breed.Accent), centre, size);
         var front = centre.Z - size.Z * 0.5f;
         PetParts.Piece(skull, "Nose", PetParts.Ball, PetParts.Shiny(breed.Nose), new Vector3(0f, centre.Y + 0.035f * s, front + 0.012f * s), new Vector3(0.085f, 0.058f, 0.06f) * s);
-        return new Vector3(0f, centre.Y - 0.022f * s, front + 0.012f * s);
+        return new Vector3(0f, centre.Y - 0.03f * s, front + 0.016f * s);
     }
 
     /// <summary>A cat's two round whisker pads under a small pink nose; gives where the mouth goes.</summary>
@@ -90,7 +91,7 @@ public static partial class PetBodyKit
                 front + new Vector3(0.036f * x, 0f, 0.012f) * s, new Vector3(0.085f, 0.068f, 0.06f) * s);
         }
         PetParts.Piece(skull, "Nose", PetParts.Ball, PetParts.Shiny(breed.Nose), front + new Vector3(0f, 0.032f, -0.006f) * s, new Vector3(0.05f, 0.032f, 0.03f) * s);
-        return front + new Vector3(0f, -0.03f, -0.014f) * s;
+        return front + new Vector3(0f, -0.024f, -0.012f) * s;
     }
 
     /// <summary>A big eye with two glints, and a coloured iris round the pupil for cats; the "Blink" joint squashes it shut.</summary>
@@ -116,13 +117,27 @@ public static partial class PetBodyKit
         PetParts.Piece(blink, "Small Glint", PetParts.Bead, PetParts.Glint, new Vector3(0.18f * e, -0.2f * e, front - 0.01f * e), new Vector3(0.15f * e, 0.15f * e, 0.08f * e));
     }
 
+    /// <summary>A soft brow above an eye, a shade off the fur, on a joint that lifts and tilts it.</summary>
+    private static void Brow(Transform skull, Breed breed, string side, Vector3 direction)
+    {
+        var (point, normal) = Surface(breed, direction);
+        var socket = PetParts.Pivot(skull, $"Brow {side}", point * 0.985f);
+        socket.LocalRotation = Quaternion.LookRotation(-normal, Vector3.UnitY);
+        var lift = PetParts.Pivot(socket, "Lift");
+        var dark = Luminance(breed.Fur) < 0.35f;
+        var shade = Color.Lerp(breed.Fur, dark ? Color.White : s_eye, dark ? 0.25f : 0.3f);
+        PetParts.Piece(lift, "Brow", PetParts.Bead, PetParts.Fur(shade), Vector3.Zero, new Vector3(0.075f, 0.022f, 0.02f) * breed.HeadSize);
+    }
+
+    private static float Luminance(Color c) => 0.3f * c.r + 0.59f * c.g + 0.11f * c.b;
+
     /// <summary>The smile (an "ω" under the nose), the frown (a little arch) and a tongue, only one mood showing at a time.</summary>
     private static void Mouth(Transform mouth, Breed breed)
     {
-        var s = breed.HeadSize * (breed.Snout ? 1f : 0.8f);
+        var s = breed.HeadSize * (breed.Snout ? 1.15f : 0.85f);
         var smile = PetParts.Mesh($"smile {s:0.###}", () => Arc(s, smile: true));
         var frown = PetParts.Mesh($"frown {s:0.###}", () => Arc(s, smile: false));
-        var ink = PetParts.Fur(Color.FromHex("#4A2F2F"));
+        var ink = PetParts.Fur(Luminance(breed.Accent) < 0.35f ? Color.FromHex("#E9A7B4") : Color.FromHex("#4A2F2F"));
         PetParts.Piece(mouth, "Smile", smile, ink, Vector3.Zero, Vector3.One);
         PetParts.Piece(mouth, "Frown", frown, ink, Vector3.Zero, Vector3.Zero);
         var tongue = PetParts.Pivot(mouth, "Tongue", new Vector3(0f, -0.02f * s, 0f));
@@ -143,6 +158,6 @@ public static partial class PetBodyKit
             // The ends sink back round the muzzle.
             path[i] = new Vector3(t * half, y, 0.012f * s * t * t);
         }
-        return PetMeshes.Tube(path, _ => 0.0065f * s, 8, 3, smile ? "Smile" : "Frown");
+        return PetMeshes.Tube(path, _ => 0.0058f * s, 8, 3, smile ? "Smile" : "Frown");
     }
 }

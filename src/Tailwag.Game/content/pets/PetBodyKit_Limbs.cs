@@ -65,16 +65,18 @@ public static partial class PetBodyKit
         switch (breed.Tail)
         {
             case TailKind.Whip:
-                path = [new(0f, 0f, 0f), new(0f, 0.05f, 0.05f), new(0f, 0.12f, 0.09f), new(0f, 0.19f, 0.1f), new(0f, 0.24f, 0.08f)];
+                path = [new(0f, 0f, 0f), new(0f, 0.04f, 0.06f), new(0f, 0.09f, 0.11f), new(0f, 0.14f, 0.14f), new(0f, 0.18f, 0.14f)];
                 radius = t => 0.03f - 0.012f * t;
                 break;
             case TailKind.Plume:
-                path = [new(0f, 0f, 0f), new(0f, 0.03f, 0.07f), new(0f, 0.08f, 0.14f), new(0f, 0.15f, 0.19f), new(0f, 0.21f, 0.2f)];
+                path = [new(0f, 0f, 0f), new(0f, 0.02f, 0.07f), new(0f, 0.06f, 0.14f), new(0f, 0.11f, 0.19f), new(0f, 0.16f, 0.21f)];
                 radius = t => 0.032f + 0.03f * MathF.Sin(MathF.PI * MathF.Min(1f, t * 1.2f));
                 break;
             case TailKind.Curl:
             case TailKind.FluffyCurl:
-                path = [new(0f, 0f, 0f), new(0.09f, 0f, 0.035f), new(0.18f, 0f, 0.01f), new(0.235f, 0f, -0.07f), new(0.24f, 0f, -0.16f), new(0.21f, 0f, -0.23f)];
+                // Lying on the floor: a fluffy tail's thickest part lifts it off the ground.
+                var lift = breed.Tail == TailKind.Curl ? 0f : 0.014f;
+                path = [new(0f, lift, 0f), new(0.09f, lift, 0.035f), new(0.18f, lift, 0.01f), new(0.235f, lift, -0.07f), new(0.24f, lift, -0.16f), new(0.21f, lift, -0.23f)];
                 radius = breed.Tail == TailKind.Curl ? _ => 0.032f : t => 0.036f + 0.012f * MathF.Sin(MathF.PI * t);
                 break;
             default:

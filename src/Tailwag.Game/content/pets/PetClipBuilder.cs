@@ -35,6 +35,8 @@ internal sealed class PetClipBuilder
         (PetRig.EarLeft, "localEulerAngles.x", 0f), (PetRig.EarLeft, "localEulerAngles.z", 0f),
         (PetRig.EarRight, "localEulerAngles.x", 0f), (PetRig.EarRight, "localEulerAngles.z", 0f),
         (PetRig.EyeLeft, "localScale.y", 1f), (PetRig.EyeRight, "localScale.y", 1f),
+        (PetRig.BrowLeft, "localPosition.y", 0f), (PetRig.BrowLeft, "localEulerAngles.z", 0f),
+        (PetRig.BrowRight, "localPosition.y", 0f), (PetRig.BrowRight, "localEulerAngles.z", 0f),
         (PetRig.Smile, "localScale.x", 1f), (PetRig.Smile, "localScale.y", 1f), (PetRig.Smile, "localScale.z", 1f),
         (PetRig.Frown, "localScale.x", 0f), (PetRig.Frown, "localScale.y", 0f), (PetRig.Frown, "localScale.z", 0f),
         (PetRig.Tongue, "localScale.x", 0f), (PetRig.Tongue, "localScale.y", 0f), (PetRig.Tongue, "localScale.z", 0f),

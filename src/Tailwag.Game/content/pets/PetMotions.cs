@@ -72,6 +72,13 @@ public static class PetMotions
             .Set(PetRig.EarRight, "localEulerAngles.x", back);
     }
 
+    /// <summary>Raises both brows by <paramref name="lift"/> and tips their inner ends up by <paramref name="worry"/> degrees.</summary>
+    private static PetClipBuilder Brows(this PetClipBuilder clip, Breed breed, Func<float, float> lift, Func<float, float> worry) => clip
+        .Set(PetRig.BrowLeft, "localPosition.y", t => lift(t) * breed.HeadSize)
+        .Set(PetRig.BrowRight, "localPosition.y", t => lift(t) * breed.HeadSize)
+        .Set(PetRig.BrowLeft, "localEulerAngles.z", worry)
+        .Set(PetRig.BrowRight, "localEulerAngles.z", t => -worry(t));
+
     private static PetClipBuilder Eyes(this PetClipBuilder clip, Func<float, float> open) =>
         clip.Set(PetRig.EyeLeft, "localScale.y", open).Set(PetRig.EyeRight, "localScale.y", open);
 
@@ -92,6 +99,7 @@ public static class PetMotions
             .Set(PetRig.Head, "localEulerAngles.z", t => 4f * Wave(t, l))
             .Ears(breed, t => 2f * Wave(t, l / 2f) + 14f * Bump(t, 1.2f, 0.14f), _ => 0f, t => 2f * Wave(t, l / 2f) + 14f * Bump(t, 3.1f, 0.14f))
             .Eyes(t => 1f - 0.92f * Bump(t, 2.6f, 0.09f))
+            .Brows(breed, t => -0.004f * Bump(t, 2.6f, 0.09f), _ => 0f)
             .Grow(PetRig.Smile, _ => 0.85f)
             .Grow(PetRig.Frown, _ => 0f)
             .Grow(PetRig.Tongue, _ => 0f)
@@ -114,7 +122,8 @@ public static class PetMotions
             .Set(PetRig.Head, "localEulerAngles.z", t => 9f * Wave(t, l))
             .Ears(breed, t => (Upright(breed) ? 6f : 22f) * Up(t + hop * 0.15f), _ => 0f)
             .Eyes(_ => 1f)
-            .Grow(PetRig.Smile, _ => 1.15f)
+            .Brows(breed, t => 0.01f + 0.004f * Up(t), _ => -6f)
+            .Grow(PetRig.Smile, _ => 1.05f)
             .Grow(PetRig.Frown, _ => 0f)
             .Grow(PetRig.Tongue, _ => lick)
             .Set(PetRig.Tail, "localEulerAngles.y", t => breed.Wag * Wave(t, l / wags))
@@ -127,11 +136,12 @@ public static class PetMotions
         const float l = SadSeconds;
         return new PetClipBuilder(Sad, l, loop: true)
             .Breathe(t => -0.05f + 0.012f * Wave(t, l), -0.4f)
-            .Set(PetRig.Head, "localPosition.y", _ => -0.025f)
-            .Set(PetRig.Head, "localEulerAngles.x", t => -17f + 1.5f * Wave(t, l))
+            .Set(PetRig.Head, "localPosition.y", _ => -0.02f)
+            .Set(PetRig.Head, "localEulerAngles.x", t => -10f + 1.5f * Wave(t, l))
             .Set(PetRig.Head, "localEulerAngles.z", t => 7f + 1.5f * Wave(t, l, 0.25f))
             .Ears(breed, _ => Upright(breed) ? 40f : -8f, _ => Upright(breed) ? 18f : 14f)
-            .Eyes(t => 0.72f - 0.62f * Bump(t, 1.8f, 0.18f))
+            .Eyes(t => 0.86f - 0.74f * Bump(t, 1.8f, 0.18f))
+            .Brows(breed, _ => 0.006f, _ => 24f)
             .Grow(PetRig.Smile, _ => 0f)
             .Grow(PetRig.Frown, _ => 1f)
             .Grow(PetRig.Tongue, _ => 0f)
@@ -161,6 +171,7 @@ public static class PetMotions
             .Set(PetRig.Head, "localEulerAngles.z", t => -6f * Flinch(t))
             .Ears(breed, t => (Upright(breed) ? 32f : 20f) * Flinch(t), t => 22f * Flinch(t))
             .Eyes(t => 1f - 0.88f * Flinch(t))
+            .Brows(breed, t => -0.008f * Flinch(t), t => -18f * Flinch(t))
             .Grow(PetRig.Smile, _ => 0f)
             .Grow(PetRig.Frown, Flinch)
             .Grow(PetRig.Tongue, _ => 0f)

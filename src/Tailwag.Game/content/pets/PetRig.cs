@@ -29,6 +29,11 @@ public static class PetRig
 
     public const string EyeRight = Skull + "/Eye R/Blink";
 
+    /// <summary>Tilts the brow: the inner end up is a worried look.</summary>
+    public const string BrowLeft = Skull + "/Brow L/Lift";
+
+    public const string BrowRight = Skull + "/Brow R/Lift";
+
     /// <summary>The happy mouth, shown by scaling it up.</summary>
     public const string Smile = Skull + "/Mouth/Smile";
 

@@ -39,6 +39,21 @@ public static class PetsScene
         floor.AddComponent<MeshFilter>().Mesh = Primitives.Plane(30f, 30f);
         floor.AddComponent<MeshRenderer>().SharedMaterial = new Material("Floor") { Color = FloorColor };
 
+        var only = Environment.GetEnvironmentVariable("PETS_CLOSEUP"); // TEMP
+        if (only is not null)
+        {
+            var b = Breeds.Find(int.Parse(only))!;
+            var p = EngineObject.Instantiate(Resources.Load<Template>(PetTemplates.Path(b.Id))!, root.Transform);
+            var st = Environment.GetEnvironmentVariable("PETS_STATE") ?? "Idle";
+            var an = p.GetComponentInChildren<Tailwag.Engine.Animation.Animator>()!;
+            an.Play(st, 0, float.Parse(Environment.GetEnvironmentVariable("PETS_T") ?? "0"));
+            if (st == "Hurt") { an.Speed = 0f; }
+            if (st == "Sad") { p.Transform.Find("Model")!.LocalPosition = b.SadOffset; p.Transform.Find("Model")!.LocalEulerAngles = b.SadOffsetRotation; }
+            view.FieldOfView = b.FieldOfView;
+            camera.Transform.Position = new Vector3(float.Parse(Environment.GetEnvironmentVariable("PETS_X") ?? "0"), 0.7f, -1.5f);
+            camera.Transform.LookAt(new Vector3(0f, 0.3f, 0f));
+            return;
+        }
         for (var i = 0; i < Breeds.All.Count; i++)
         {
             var template = Resources.Load<Template>(PetTemplates.Path(Breeds.All[i].Id))!;
