@@ -44,7 +44,7 @@ public static class Breeds
         },
         new()
         {
-            Id = 5, Name = "Dalmatian", Stance = PetStance.Standing, Scale = 1.04f,
+            Id = 5, Name = "Dalmatian", Stance = PetStance.Standing, Scale = 1f,
             Fur = Color.FromHex("#FFFCF8"), Accent = Color.FromHex("#FFFCF8"), EarColor = Color.FromHex("#3E3838"),
             Pattern = FurPattern.Spots, PatternColor = Color.FromHex("#383232"),
             Ears = EarKind.Floppy, Tail = TailKind.Whip, BodyLength = 0.48f, LegLength = 0.18f,

@@ -65,8 +65,8 @@ public static partial class PetBodyKit
         switch (breed.Tail)
         {
             case TailKind.Whip:
-                path = [new(0f, 0f, 0f), new(0f, 0.04f, 0.06f), new(0f, 0.09f, 0.11f), new(0f, 0.14f, 0.14f), new(0f, 0.18f, 0.14f)];
-                radius = t => 0.03f - 0.012f * t;
+                path = [new(0f, 0f, 0f), new(0f, 0.035f, 0.06f), new(0f, 0.08f, 0.12f), new(0f, 0.13f, 0.16f), new(0f, 0.17f, 0.17f)];
+                radius = t => 0.033f - 0.012f * t;
                 break;
             case TailKind.Plume:
                 path = [new(0f, 0f, 0f), new(0f, 0.02f, 0.07f), new(0f, 0.06f, 0.14f), new(0f, 0.11f, 0.19f), new(0f, 0.16f, 0.21f)];
