@@ -39,6 +39,15 @@ public sealed record Breed
 
     public required TailKind Tail { get; init; }
 
+    /// <summary>Length of hanging ears against the kit's standard ear.</summary>
+    public float EarLength { get; init; } = 1f;
+
+    /// <summary>Whiskers on the muzzle (cats and the rabbit).</summary>
+    public bool Whiskers { get; init; }
+
+    /// <summary>Two front teeth under the mouth (the rabbit).</summary>
+    public bool Teeth { get; init; }
+
     /// <summary>Head size against the kit's standard head.</summary>
     public float HeadSize { get; init; } = 1f;
 

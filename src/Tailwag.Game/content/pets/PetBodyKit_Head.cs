@@ -38,6 +38,10 @@ public static partial class PetBodyKit
         }
         var mouth = breed.Snout ? Snout(skull, breed) : WhiskerPads(skull, breed);
         Mouth(PetParts.Pivot(skull, "Mouth", mouth), breed);
+        if (breed.Whiskers)
+        {
+            Whiskers(skull, breed, mouth);
+        }
         foreach (var x in new[] { -1f, 1f })
         {
             var side = x < 0f ? "L" : "R";
@@ -129,6 +133,33 @@ public static partial class PetBodyKit
         PetParts.Piece(lift, "Brow", PetParts.Bead, PetParts.Fur(shade), Vector3.Zero, new Vector3(0.075f, 0.022f, 0.02f) * breed.HeadSize);
     }
 
+    /// <summary>Three fine whiskers fanning out from each whisker pad, each side one mesh.</summary>
+    private static void Whiskers(Transform skull, Breed breed, Vector3 mouth)
+    {
+        var s = breed.HeadSize;
+        var ink = PetParts.Fur(Luminance(breed.Fur) < 0.35f ? Color.FromHex("#CFC6D8") : Color.FromHex("#A08C80"));
+        foreach (var x in new[] { -1f, 1f })
+        {
+            var mesh = PetParts.Mesh($"whiskers {x} {s:0.###}", () =>
+            {
+                var lines = new List<Mesh>();
+                foreach (var tilt in new[] { 0.35f, 0.05f, -0.25f })
+                {
+                    var path = new Vector3[5];
+                    for (var i = 0; i < path.Length; i++)
+                    {
+                        var t = i / (path.Length - 1f);
+                        // Out to the side, drooping a little at the tip, sweeping back round the face.
+                        path[i] = new Vector3(x * (0.05f + 0.11f * t), tilt * 0.05f * t - 0.012f * t * t, 0.035f * t * t) * s;
+                    }
+                    lines.Add(PetMeshes.Tube(path, _ => 0.0022f * s, 5, 1, "Whisker"));
+                }
+                return PetMeshes.Merge("Whiskers", lines);
+            });
+            PetParts.Piece(skull, x < 0f ? "Whiskers L" : "Whiskers R", mesh, ink, mouth + new Vector3(0f, 0.014f, 0.004f) * s, Vector3.One);
+        }
+    }
+
     private static float Luminance(Color c) => 0.3f * c.r + 0.59f * c.g + 0.11f * c.b;
 
     /// <summary>The smile (an "ω" under the nose), the frown (a little arch) and a tongue, only one mood showing at a time.</summary>
@@ -140,6 +171,14 @@ public static partial class PetBodyKit
         var ink = PetParts.Fur(Luminance(breed.Accent) < 0.35f ? Color.FromHex("#E9A7B4") : Color.FromHex("#4A2F2F"));
         PetParts.Piece(mouth, "Smile", smile, ink, Vector3.Zero, Vector3.One);
         PetParts.Piece(mouth, "Frown", frown, ink, Vector3.Zero, Vector3.Zero);
+        if (breed.Teeth)
+        {
+            var teeth = PetParts.Mesh("tooth", () => Primitives.RoundedBox(new Vector3(1f, 1.3f, 0.6f), 0.25f, 2));
+            foreach (var x in new[] { -1f, 1f })
+            {
+                PetParts.Piece(mouth, x < 0f ? "Tooth L" : "Tooth R", teeth, PetParts.Fur(Color.White), new Vector3(0.0085f * x * s, -0.016f * s, 0.003f * s), new Vector3(0.015f) * s);
+            }
+        }
         var tongue = PetParts.Pivot(mouth, "Tongue", new Vector3(0f, -0.02f * s, 0f));
         tongue.LocalScale = Vector3.Zero;
         PetParts.Piece(tongue, "Tongue Tip", PetParts.Ball, PetParts.Shiny(s_tongue), new Vector3(0f, -0.012f * s, 0.004f * s), new Vector3(0.036f, 0.04f, 0.02f) * s, new Vector3(-20f, 0f, 0f));

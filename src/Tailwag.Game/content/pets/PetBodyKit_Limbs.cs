@@ -37,7 +37,8 @@ public static partial class PetBodyKit
                 var (point, _) = Surface(breed, new Vector3(0.75f * x, 0.55f, 0.05f));
                 var pivot = PetParts.Pivot(skull, $"Ear {side}", point * 0.92f, new Vector3(0f, 0f, 14f * x));
                 var flap = PetParts.Pivot(pivot, "Flap");
-                PetParts.Piece(flap, "Ear", PetParts.Ball, fur, new Vector3(0.02f * x, -0.1f, -0.01f) * s, new Vector3(0.07f, 0.24f, 0.15f) * s, new Vector3(0f, 0f, 6f * x));
+                var length = breed.EarLength;
+                PetParts.Piece(flap, "Ear", PetParts.Ball, fur, new Vector3(0.02f * x, -0.1f * length, -0.01f) * s, new Vector3(0.07f, 0.24f * length, 0.15f) * s, new Vector3(0f, 0f, 6f * x));
                 break;
             }
             default:

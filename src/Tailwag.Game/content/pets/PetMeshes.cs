@@ -93,6 +93,27 @@ public static class PetMeshes
         return mesh;
     }
 
+    /// <summary>Several meshes as one, so they draw as one piece.</summary>
+    public static Mesh Merge(string name, IReadOnlyList<Mesh> parts)
+    {
+        var vertices = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var uv = new List<Vector2>();
+        var triangles = new List<int>();
+        foreach (var part in parts)
+        {
+            var first = vertices.Count;
+            vertices.AddRange(part.Vertices);
+            normals.AddRange(part.Normals);
+            uv.AddRange(part.Uv);
+            foreach (var i in part.Triangles)
+            {
+                triangles.Add(first + i);
+            }
+        }
+        return new Mesh(name) { Vertices = [.. vertices], Normals = [.. normals], Uv = [.. uv], Triangles = [.. triangles] };
+    }
+
     /// <summary>An upright ear: a cone with a rounded tip, base radius 0.5 at y = 0 and height 1; flatten it by scale.</summary>
     public static Mesh Ear() =>
         Primitives.Lathe(
