@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tailwag.Engine.Animation;
 using Tailwag.Engine.Core;
 
@@ -75,7 +76,7 @@ public sealed class PetShowcase : Behaviour
         }
         var model = _animator.Transform;
         var sad = state == PetMotions.Sad && _look is not null;
-        model.LocalPosition = sad ? _look!.SadOffset : System.Numerics.Vector3.Zero;
-        model.LocalEulerAngles = sad ? _look!.SadOffsetRotation : System.Numerics.Vector3.Zero;
+        model.LocalPosition = sad ? _look!.SadOffset : Vector3.Zero;
+        model.LocalEulerAngles = sad ? _look!.SadOffsetRotation : Vector3.Zero;
     }
 }
