@@ -18,7 +18,11 @@ public static class PetTextures
 
     /// <summary>Round spots of several sizes scattered over the whole ball.</summary>
     public static Sprite Spots(Color fur, Color mark, int seed) =>
-        Cached($"Spots {Hex(fur)} {Hex(mark)} {seed}", () => Paint(fur, mark, (u, v) => SpotCover(u, v, seed)));
+        Cached($"Spots {Hex(fur)} {Hex(mark)} {seed}", () =>
+        {
+            var spots = Scatter(seed);
+            return Paint(fur, mark, (u, v) => SpotCover(u, v, spots));
+        });
 
     /// <summary>Soft stripes running down the sides and back, leaving the front plain.</summary>
     public static Sprite SideStripes(Color fur, Color mark) =>
@@ -69,16 +73,25 @@ public static class PetTextures
     /// <summary>1 inside a band where <paramref name="wave"/> is above 1 − 2 × width, softened over a pixel or two.</summary>
     private static float Band(float wave, float width) => Math.Clamp((wave - (1f - 2f * width)) * 12f, 0f, 1f);
 
-    private static float SpotCover(float u, float v, int seed)
+    /// <summary>Where the spots go and how big they are: the same for the same seed.</summary>
+    private static (Vector2 At, float Size)[] Scatter(int seed)
     {
         var random = new Random(seed);
-        var cover = 0f;
-        // Spots keep the same place for the same seed; measured in a space where the equator is not stretched.
-        var p = new Vector2(u * 2f, v);
-        for (var i = 0; i < 26; i++)
+        var spots = new (Vector2, float)[26];
+        for (var i = 0; i < spots.Length; i++)
         {
-            var at = new Vector2((float)random.NextDouble() * 2f, 0.12f + (float)random.NextDouble() * 0.76f);
-            var size = 0.035f + (float)random.NextDouble() * 0.05f;
+            spots[i] = (new Vector2((float)random.NextDouble() * 2f, 0.12f + (float)random.NextDouble() * 0.76f), 0.035f + (float)random.NextDouble() * 0.05f);
+        }
+        return spots;
+    }
+
+    private static float SpotCover(float u, float v, (Vector2 At, float Size)[] spots)
+    {
+        var cover = 0f;
+        // Measured in a space where the equator is not stretched: u runs twice as far round as v from pole to pole.
+        var p = new Vector2(u * 2f, v);
+        foreach (var (at, size) in spots)
+        {
             var d = p - at;
             d.X = MathF.Abs(d.X) > 1f ? 2f - MathF.Abs(d.X) : d.X;
             // Towards the poles a spot covers more of u, as the ball narrows there.
