@@ -48,7 +48,7 @@ public static class Breeds
             Fur = Color.FromHex("#FFFCF8"), Accent = Color.FromHex("#FFFCF8"), EarColor = Color.FromHex("#3E3838"),
             Pattern = FurPattern.Spots, PatternColor = Color.FromHex("#383232"),
             Ears = EarKind.Floppy, Tail = TailKind.Whip, BodyLength = 0.48f, LegLength = 0.18f,
-            HappySfx = "dog_happy", SadSfx = "dog_sad", SadOffset = new Vector3(0f, 0f, 0.05f), SadOffsetRotation = new Vector3(0f, 9f, 0f), FieldOfView = 52f,
+            HappySfx = "dog_happy", SadSfx = "dog_sad", SadOffset = new Vector3(0f, 0f, 0.05f), SadOffsetRotation = new Vector3(0f, 9f, 0f), FieldOfView = 49f,
         },
         new()
         {
@@ -62,7 +62,7 @@ public static class Breeds
             Id = 7, Name = "Golden Retriever", Stance = PetStance.Standing, Scale = 0.96f,
             Fur = Color.FromHex("#EDB765"), Accent = Color.FromHex("#F8DDA8"), EarColor = Color.FromHex("#DDA24F"),
             Ears = EarKind.Floppy, Tail = TailKind.Plume, Fluffy = true, EarLength = 1.2f, BodyLength = 0.46f, LegLength = 0.18f, Wag = 40f, WagRate = 2.5f,
-            HappySfx = "dog_happy", SadSfx = "dog_sad", SadOffset = new Vector3(0f, 0f, 0.05f), SadOffsetRotation = new Vector3(0f, -9f, 0f), FieldOfView = 55f,
+            HappySfx = "dog_happy", SadSfx = "dog_sad", SadOffset = new Vector3(0f, 0f, 0.05f), SadOffsetRotation = new Vector3(0f, -9f, 0f), FieldOfView = 48f,
         },
         new()
         {
