@@ -28,6 +28,7 @@ public static class Program
         (nameof(PhysicsBenchmark), PhysicsBenchmark.Run),
         (nameof(ContentTableBenchmark), ContentTableBenchmark.Run),
         (nameof(TextBenchmark), TextBenchmark.Run),
+        (nameof(PetBenchmark), PetBenchmark.Run),
     ];
 
     public static int Main(string[] args)
