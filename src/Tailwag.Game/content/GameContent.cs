@@ -12,6 +12,7 @@ public static class GameContent
         context.Resources.Register(ManagerObjectTemplate.Path, ManagerObjectTemplate.Create());
         SoundRecipes.Register(context.Resources);
         SpriteCatalog.Register(context.Resources);
+        Props.PropTemplates.Register(context.Resources);
         var scenes = context.Scenes;
         scenes.Register(MainController.MAIN_SCENE_NAME, MainScene.Build);
         scenes.Register(Home.HomeController.HOME_SCENE_NAME, HomeScene.Build);
@@ -20,6 +21,7 @@ public static class GameContent
         scenes.Register(RenderCheckScene.Name, RenderCheckScene.Build);
         scenes.Register(GalleryScene.Name, GalleryScene.Build);
         scenes.Register(PlaygroundScene.Name, PlaygroundScene.Build);
+        scenes.Register(Props.PropsScene.Name, Props.PropsScene.Build);
         scenes.Register(BeginController.BEGIN_SCENE_NAME, () => new Tailwag.Engine.Core.GameObject("Begin").AddComponent<BeginController>());
     }
 }
