@@ -39,8 +39,13 @@ internal static class PropKit
     public static Mesh Capsule(float radius, float height, int segments = 24) =>
         Shared(Key("capsule", radius, height, segments), () => Primitives.Capsule(radius, height, segments, 6));
 
+    /// <summary>A cone along y centred on its middle, like the other shapes (the engine's stands on its base).</summary>
     public static Mesh Cone(float radius, float height, int segments = 24) =>
-        Shared(Key("cone", radius, height, segments), () => Primitives.Cone(radius, height, segments));
+        Shared(Key("cone", radius, height, segments), () =>
+        {
+            var h = height * 0.5f;
+            return Primitives.Lathe([new(0f, -h), new(radius, -h), new(radius, -h), new(0f, h)], segments, "Cone");
+        });
 
     public static Mesh Torus(float radius, float tube, int segments = 32) =>
         Shared(Key("torus", radius, tube, segments), () => Primitives.Torus(radius, tube, segments, 12));

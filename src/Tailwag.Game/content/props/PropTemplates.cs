@@ -10,17 +10,17 @@ public static class PropTemplates
         for (var id = 1; id <= ToolModels.Count; id++)
         {
             var tool = id;
-            resources.Register(ToolWall.Path(id), new Template(ToolWall.Path(id), () => ToolWall.Build(tool)!));
+            resources.Register(ToolWall.Path(id), new Template($"Tool {id}", () => ToolWall.Build(tool)!));
         }
         for (var id = 1; id <= DecorModels.Count; id++)
         {
             var decor = id;
-            resources.Register(DecorModels.Path(id), new Template(DecorModels.Path(id), () => DecorModels.ForDecor(decor)!));
+            resources.Register(DecorModels.Path(id), new Template($"Decor {id}", () => DecorModels.ForDecor(decor)!));
         }
         for (var id = 1; id <= FrameModels.Count; id++)
         {
             var frame = id;
-            resources.Register(FrameModels.Path(id), new Template(FrameModels.Path(id), () => FrameModels.ForFrame(frame)!));
+            resources.Register(FrameModels.Path(id), new Template($"Frame {id}", () => FrameModels.ForFrame(frame)!));
         }
     }
 }

@@ -24,16 +24,16 @@ public static partial class ToolModels
         return Finish(root, look, new Vector3(0.022f, 0.022f, -0.12f), new Vector3(-0.018f, 0.018f, -0.04f));
     }
 
-    /// <summary>A soft bandage roll 5 cm wide, rolling along x, its loose end laid out in front to the tip.</summary>
+    /// <summary>A soft bandage roll 6 cm wide, rolling along x, its loose end laid out in front to the tip.</summary>
     public static GameObject BandageRoll(bool premium = false)
     {
         var (root, look) = Begin("Bandage Roll", premium);
         var t = root.Transform;
-        PropKit.Part(t, "Roll", PropKit.Cylinder(0.034f, 0.05f, 32), look.Body(Milk), new Vector3(0f, 0f, -0.05f), PropKit.AlongX);
-        PropKit.Part(t, "Core", PropKit.Cylinder(0.012f, 0.052f, 20), look.Trim(Pink), new Vector3(0f, 0f, -0.05f), PropKit.AlongX);
-        PropKit.Part(t, "Tail", PropKit.Box(new Vector3(0.048f, 0.0025f, 0.05f), 0.001f), look.Body(Milk), new Vector3(0f, -0.0325f, -0.024f));
-        PropKit.Part(t, "Cross Bar", PropKit.Box(new Vector3(0.016f, 0.0015f, 0.005f), 0f), ToolLook.Detail(Coral), new Vector3(0f, -0.0305f, -0.012f));
-        PropKit.Part(t, "Cross Post", PropKit.Box(new Vector3(0.005f, 0.0015f, 0.016f), 0f), ToolLook.Detail(Coral), new Vector3(0f, -0.0305f, -0.012f));
+        PropKit.Part(t, "Roll", PropKit.Cylinder(0.04f, 0.06f, 32), look.Body(Milk), new Vector3(0f, 0f, -0.062f), PropKit.AlongX);
+        PropKit.Part(t, "Core", PropKit.Cylinder(0.014f, 0.062f, 20), look.Trim(Pink), new Vector3(0f, 0f, -0.062f), PropKit.AlongX);
+        PropKit.Part(t, "Tail", PropKit.Box(new Vector3(0.058f, 0.0025f, 0.064f), 0.001f), look.Body(Milk), new Vector3(0f, -0.0385f, -0.032f));
+        PropKit.Part(t, "Cross Bar", PropKit.Box(new Vector3(0.016f, 0.0015f, 0.005f), 0f), ToolLook.Detail(Coral), new Vector3(0f, -0.0365f, -0.016f));
+        PropKit.Part(t, "Cross Post", PropKit.Box(new Vector3(0.005f, 0.0015f, 0.016f), 0f), ToolLook.Detail(Coral), new Vector3(0f, -0.0365f, -0.016f));
         return Finish(root, look, new Vector3(0.03f, 0.035f, -0.05f), new Vector3(-0.03f, 0.01f, -0.02f));
     }
 
