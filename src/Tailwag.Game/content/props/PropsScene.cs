@@ -15,8 +15,10 @@ public static class PropsScene
 
     public static readonly IReadOnlyList<string> PageNames = ["Tools", "Decors", "Frames"];
 
-    /// <summary>Distance between two tool hooks on the pegboard.</summary>
+    /// <summary>Distance between two tool hooks on the pegboard, across and down.</summary>
     public const float ToolCell = 0.42f;
+
+    public const float ToolRow = 0.56f;
 
     public static void Build()
     {
@@ -57,14 +59,14 @@ public static class PropsScene
     private static GameObject Tools(Transform root)
     {
         const int columns = 4, rows = 5;
-        var page = Page(root, "Tools", new Vector3(0f, 0.3f, -4.1f), new Vector3(0f, 0.14f, 0f), 45f, "#CFEDE4");
-        var size = new Vector3(columns * ToolCell + 0.14f, rows * ToolCell + 0.14f, 0.05f);
-        var board = PropKit.Part(page.Transform, "Pegboard", PropKit.Box(size, 0.03f), new Material("Pegboard") { Color = Color.FromHex("#E2B98F"), Texture = Pegboard(columns * 3, rows * 3) }, new Vector3(0f, 0f, 0.025f));
+        var page = Page(root, "Tools", new Vector3(0f, 0.3f, -4.05f), new Vector3(0f, 0.2f, 0f), 45f, "#CFEDE4");
+        var size = new Vector3(columns * ToolCell + 0.14f, rows * ToolRow + 0.1f, 0.05f);
+        var board = PropKit.Part(page.Transform, "Pegboard", PropKit.Box(size, 0.03f), new Material("Pegboard") { Color = Color.FromHex("#E2B98F"), Texture = Pegboard(columns * 3, rows * 4) }, new Vector3(0f, 0f, 0.025f));
         board.CastsBlobShadow = false;
         for (var id = 1; id <= ToolModels.Count; id++)
         {
             var i = id - 1;
-            var at = new Vector3((i % columns - (columns - 1) * 0.5f) * ToolCell, ((rows - 1) * 0.5f - i / columns) * ToolCell, 0f);
+            var at = new Vector3((i % columns - (columns - 1) * 0.5f) * ToolCell, ((rows - 1) * 0.5f - i / columns) * ToolRow, 0f);
             Place(page.Transform, ToolWall.Path(id), at);
         }
         return page;
