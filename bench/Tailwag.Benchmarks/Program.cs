@@ -25,6 +25,7 @@ public static class Program
         (nameof(CutBenchmark), CutBenchmark.Run),
         (nameof(AnimatorBenchmark), AnimatorBenchmark.Run),
         (nameof(PhysicsBenchmark), PhysicsBenchmark.Run),
+        (nameof(PropsBenchmark), PropsBenchmark.Run),
     ];
 
     public static int Main(string[] args)

@@ -136,8 +136,6 @@ internal static class PropKit
             first = false;
         }
         var bounds = Bounds.FromMinMax(min, max);
-        return root.Parent is { } parent ? Transformed(bounds, parent.WorldToLocalMatrix) : bounds;
+        return root.Parent is { } parent ? bounds.Transformed(parent.WorldToLocalMatrix) : bounds;
     }
-
-    private static Bounds Transformed(Bounds b, Matrix4x4 m) => b.Transformed(m);
 }
