@@ -31,7 +31,7 @@ public class PropsSceneTests
     {
         using var host = AtProps();
         var title = GameObject.Find("Title")!.GetComponent<Label>()!;
-        (string Page, string Item, int Count)[] pages = [("Tools", "Tool", 19), ("Decors", "Decor", 12), ("Frames", "Frame", 8), ("Tools", "Tool", 19)];
+        (string Page, string Item, int Count)[] pages = [("Tools", "Tool", 19), ("In Hand", "Tool", 0), ("Decors", "Decor", 12), ("Frames", "Frame", 8), ("Tools", "Tool", 19)];
         for (var i = 0; i < pages.Length; i++)
         {
             if (i > 0)
@@ -40,7 +40,7 @@ public class PropsSceneTests
             }
             var (page, item, count) = pages[i];
             Assert.Equal(count, Shown(item));
-            foreach (var other in pages.Where(p => p.Page != page))
+            foreach (var other in pages.Where(p => p.Item != item))
             {
                 Assert.Equal(0, Shown(other.Item));
             }

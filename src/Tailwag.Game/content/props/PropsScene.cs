@@ -13,7 +13,7 @@ public static class PropsScene
 {
     public const string Name = "Props";
 
-    public static readonly IReadOnlyList<string> PageNames = ["Tools", "Decors", "Frames"];
+    public static readonly IReadOnlyList<string> PageNames = ["Tools", "In Hand", "Decors", "Frames"];
 
     /// <summary>Distance between two tool hooks on the pegboard, across and down.</summary>
     public const float ToolCell = 0.42f;
@@ -27,7 +27,7 @@ public static class PropsScene
         var pages = root.AddComponent<PropsPages>();
         StageLights.Sun(root.Transform, new Vector3(0.35f, -0.7f, 1f), Color.FromHex("#FFF1DC"), 0.7f);
         StageLights.Spot(root.Transform, new Vector3(-0.6f, 3.2f, -5.5f), new Vector3(0f, 0.4f, 0f), Color.FromHex("#FFE9CC"), 70f, 16f, 0.7f);
-        pages.Pages = [Tools(root.Transform), Decors(root.Transform), Frames(root.Transform)];
+        pages.Pages = [Tools(root.Transform), InHand(root.Transform), Decors(root.Transform), Frames(root.Transform)];
 
         var canvas = UiKit.Canvas("Canvas", 0, root.Transform);
         var header = GalleryKit.Card(canvas.Transform, "Header", new Vector2(0f, 1f), Vector2.One, new Vector2(0, -70), new Vector2(-48, 84), Palette.Card, 36);
@@ -68,6 +68,26 @@ public static class PropsScene
             var i = id - 1;
             var at = new Vector3((i % columns - (columns - 1) * 0.5f) * ToolCell, ((rows - 1) * 0.5f - i / columns) * ToolRow, 0f);
             Place(page.Transform, ToolWall.Path(id), at);
+        }
+        return page;
+    }
+
+    // The tools at the size they are used at, laid out on a treatment tray as a mini-game holds them.
+    private static GameObject InHand(Transform root)
+    {
+        const int columns = 4, rows = 5;
+        const float cellX = 0.28f, cellZ = 0.33f;
+        var page = Page(root, "In Hand", new Vector3(0f, 2.55f, -0.95f), new Vector3(0f, 0f, 0.06f), 45f, "#E7F1FA");
+        var tray = PropKit.Part(page.Transform, "Tray", PropKit.Box(new Vector3(columns * cellX + 0.1f, 0.03f, rows * cellZ + 0.1f), 0.02f), PropKit.Paint(Color.FromHex("#DCEBF5")), new Vector3(0f, -0.05f, 0f));
+        tray.CastsBlobShadow = false;
+        for (var id = 1; id <= ToolModels.Count; id++)
+        {
+            var i = id - 1;
+            var tool = ToolModels.ForTool(id)!;
+            tool.Transform.SetParent(page.Transform, false);
+            // Pointing away from the camera, nudged back by half its length so each sits in the middle of its cell.
+            var b = PropKit.BoundsOf(tool.Transform);
+            tool.Transform.LocalPosition = new Vector3((i % columns - (columns - 1) * 0.5f) * cellX, -b.Min.Y - 0.035f, ((rows - 1) * 0.5f - i / columns) * cellZ - b.Center.Z);
         }
         return page;
     }
