@@ -74,7 +74,10 @@ public class RoomItemTemplateTests
             var picture = item.Transform.Find("Picture")!.GetComponent<MeshRenderer>()!;
             Assert.NotNull(picture.SharedMaterial!.Texture);
             Assert.All(picture.Mesh!.Normals, n => Assert.True(Vector3.TransformNormal(n, picture.Transform.LocalToWorldMatrix).Z < -0.99f));
-            Assert.True(picture.Bounds.Min.Z < b.Min.Z + b.Size.Z, "the picture is hidden behind the wall");
+            // In front of its backing board, and set back inside the border that stands proud of it.
+            var backing = item.Transform.Find("Backing")!.GetComponent<MeshRenderer>()!.Bounds;
+            Assert.True(picture.Bounds.Max.Z < backing.Min.Z, $"the picture at z {picture.Bounds.Max.Z} is behind its backing ({backing.Min.Z})");
+            Assert.True(b.Min.Z < picture.Bounds.Min.Z - 0.01f, "the border does not stand out from the picture");
         }
     }
 

@@ -10,6 +10,10 @@ namespace Tailwag.Game.Content.Props;
 /// Builds props from meshes and materials shared by every copy, so a wall of the same tool costs one
 /// uploaded mesh per part and draws as one instanced run.
 /// </summary>
+/// <remarks>
+/// A material here is shared by every item painted that colour: to tint one item, take its renderer's own
+/// <see cref="MeshRenderer.Material"/> copy, never change the shared one.
+/// </remarks>
 internal static class PropKit
 {
     private static readonly EngineLocal<Dictionary<string, Mesh>> s_meshes = new(() => new Dictionary<string, Mesh>());
