@@ -29,6 +29,7 @@ public static class Program
         (nameof(ContentTableBenchmark), ContentTableBenchmark.Run),
         (nameof(TextBenchmark), TextBenchmark.Run),
         (nameof(PetBenchmark), PetBenchmark.Run),
+        (nameof(PropsBenchmark), PropsBenchmark.Run),
     ];
 
     public static int Main(string[] args)

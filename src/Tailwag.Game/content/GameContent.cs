@@ -13,6 +13,7 @@ public static class GameContent
         SoundRecipes.Register(context.Resources);
         SpriteCatalog.Register(context.Resources);
         Pets.PetTemplates.Register(context.Resources);
+        Props.PropTemplates.Register(context.Resources);
         var scenes = context.Scenes;
         scenes.Register(MainController.MAIN_SCENE_NAME, MainScene.Build);
         scenes.Register(Home.HomeController.HOME_SCENE_NAME, HomeScene.Build);
@@ -23,6 +24,7 @@ public static class GameContent
         scenes.Register(GalleryScene.Name, GalleryScene.Build);
         scenes.Register(PlaygroundScene.Name, PlaygroundScene.Build);
         scenes.Register(Pets.PetsScene.Name, Pets.PetsScene.Build);
+        scenes.Register(Props.PropsScene.Name, Props.PropsScene.Build);
         scenes.Register(BeginController.BEGIN_SCENE_NAME, () => new Tailwag.Engine.Core.GameObject("Begin").AddComponent<BeginController>());
     }
 }
