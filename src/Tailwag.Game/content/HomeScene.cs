@@ -1,5 +1,7 @@
 using System.Numerics;
 using Tailwag.Engine.Core;
+using Tailwag.Engine.Mathematics;
+using Tailwag.Engine.UI;
 using Tailwag.Game.Data;
 using Tailwag.Game.Home;
 using Tailwag.Game.Ui;
@@ -7,8 +9,9 @@ using Tailwag.Game.Ui;
 namespace Tailwag.Game.Content;
 
 /// <summary>
-/// The Home screen: for now the clinic's front room with a button that opens a sample pop-up, one that
-/// plays a sponsor video, and a notice at the top while progress cannot be saved.
+/// The Home screen: for now the clinic's front room with the player's coins, a button that opens a sample
+/// pop-up, a gift that pays for a sponsor video watched to the end, the language switch, and a notice at
+/// the top while progress cannot be saved.
 /// </summary>
 public static class HomeScene
 {
@@ -36,9 +39,29 @@ public static class HomeScene
         var notice = UiKit.Centered(canvas.Transform, "Save Notice", new Vector2(0, 476), new Vector2(520, 58));
         notice.GameObject.AddComponent<SaveNotice>().m_Badge = UiKit.Badge(notice, "Badge", "Progress can't be saved on this computer", Palette.Peach, Palette.Ink).GameObject;
 
-        var open = UiKit.Button(canvas.Transform, "Sample Button", "Open sample", new Vector2(0, -60), new Vector2(380, 110), Palette.SkyDeep);
+        var coins = UiKit.Centered(canvas.Transform, "Coins", new Vector2(0, 140), new Vector2(360, 64));
+        UiKit.Image(coins, Palette.Card, UiKit.Rounded(32));
+        UiKit.Image(UiKit.Centered(coins, "Coin", new Vector2(-140, 0), new Vector2(48, 48)), Color.White, Icons.Get("coin"));
+        controller.m_Coins = UiKit.Label(UiKit.Centered(coins, "Count", new Vector2(24, 0), new Vector2(280, 56)), "", 34, Palette.Ink);
+
+        var open = UiKit.Button(canvas.Transform, "Sample Button", "Open sample", new Vector2(0, 20), new Vector2(380, 100), Palette.SkyDeep);
         open.OnClick.AddListener(controller.OnSampleButtonTap);
-        var video = UiKit.Button(canvas.Transform, "Video Button", "Watch a video", new Vector2(0, -200), new Vector2(380, 110), Palette.Coral);
+
+        Localized(UiKit.Label(UiKit.Centered(canvas.Transform, "Gift Offer", new Vector2(0, -110), new Vector2(500, 90)), "", 28, Palette.Ink), "HOME_GIFT_OFFER", HomeController.SAMPLE_GIFT_COINS);
+        var video = UiKit.Button(canvas.Transform, "Video Button", "", new Vector2(0, -205), new Vector2(380, 100), Palette.Coral);
+        Localized(video.GetComponentInChildren<Label>()!, "HOME_GIFT_POP");
         video.OnClick.AddListener(controller.OnVideoButtonTap);
+
+        var language = UiKit.Button(canvas.Transform, "Language Button", "", new Vector2(0, -340), new Vector2(380, 90), Palette.Cocoa);
+        controller.m_Language = language.GetComponentInChildren<Label>();
+        language.OnClick.AddListener(controller.OnLanguageButtonTap);
+    }
+
+    private static void Localized(Label label, string id, int? param = null)
+    {
+        var text = label.GameObject.AddComponent<LocalizedTMproText>();
+        text.id = id;
+        text.hasParam = param is not null;
+        text.param = param ?? 0;
     }
 }

@@ -1,5 +1,8 @@
+using System.Globalization;
 using Tailwag.Engine.Core;
 using Tailwag.Engine.Storage;
+using Tailwag.Engine.UI;
+using Tailwag.Game.Data;
 using Tailwag.Game.Level;
 using Tailwag.Game.Services;
 using Tailwag.Game.Ui;
@@ -15,6 +18,12 @@ public sealed class HomeController : Controller
     /// <summary>What this screen was opened with; a screen opened without data starts as at launch.</summary>
     public HomeSceneData m_Data = new(new LevelData(LevelType.NORMAL), SceneType.START);
 
+    /// <summary>What the sample gift pays for a sponsor video watched to the end.</summary>
+    public const int SAMPLE_GIFT_COINS = 100;
+
+    public Label? m_Coins;
+    public Label? m_Language;
+
     public override string SceneName() => HOME_SCENE_NAME;
 
     public override void OnActive(object? data)
@@ -24,6 +33,8 @@ public sealed class HomeController : Controller
             m_Data = home;
         }
         Log.Info($"Home opened ({m_Data.sceneType}, level {m_Data.level.levelId})");
+        ShowCoins();
+        ShowLanguage();
     }
 
     /// <summary>Home is the bottom of the stack: the back key must not close it and leave nothing on screen.</summary>
@@ -44,11 +55,58 @@ public sealed class HomeController : Controller
     /// <summary>The sample video button: a video watched to the end is thanked with a message.</summary>
     public void OnVideoButtonTap() => MaxManager.ShowRewardAds(OnVideoWatched);
 
-    private static void OnVideoWatched(bool reward)
+    private void OnVideoWatched(bool reward)
     {
-        if (reward)
+        if (!reward)
         {
-            Manager.Add(PopupController.POPUP_SCENE_NAME, new PopupData(Localizes.GetString("AD_REWARD_EARNED"), PopupType.OK, null, null));
+            return;
+        }
+        User.data.money += SAMPLE_GIFT_COINS;
+        User.Save();
+        ShowCoins();
+        var thanks = string.Format(CultureInfo.InvariantCulture, Localizes.GetString("HOME_REWARD"), SAMPLE_GIFT_COINS);
+        Manager.Add(PopupController.POPUP_SCENE_NAME, new PopupData(thanks, PopupType.OK, null, null));
+    }
+
+    /// <summary>The language switch: each tap moves to the next of the eight languages and redraws the texts on screen.</summary>
+    public void OnLanguageButtonTap()
+    {
+        var languages = SupportedLanguage.All;
+        var next = languages[(IndexOf(languages, Localizes.CurrentLanguage()) + 1) % languages.Count];
+        Localizes.SetLanguage(next);
+        foreach (var text in FindObjectsOfType<LocalizedTMproText>())
+        {
+            text.Refresh();
+        }
+        ShowCoins();
+        ShowLanguage();
+    }
+
+    private static int IndexOf(IReadOnlyList<string> languages, string language)
+    {
+        for (var i = 0; i < languages.Count; i++)
+        {
+            if (languages[i] == language)
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
+
+    private void ShowCoins()
+    {
+        if (m_Coins is not null)
+        {
+            m_Coins.Text = $"{Localizes.GetString("HOME_COINS")}  {User.data.money}";
+        }
+    }
+
+    private void ShowLanguage()
+    {
+        if (m_Language is not null)
+        {
+            m_Language.Text = $"{Localizes.GetString("SETTINGS_LANGUAGE")}: {Localizes.CurrentLanguage()}";
         }
     }
 

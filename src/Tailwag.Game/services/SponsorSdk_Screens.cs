@@ -22,6 +22,7 @@ public sealed partial class SponsorSdk
     private bool _earned;
     private string? _bannerId;
     private bool _bannerShown;
+    private string _bannerLanguage = "";
 
     public void ShowInterstitial(string unitId)
     {
@@ -109,7 +110,7 @@ public sealed partial class SponsorSdk
         }
         _bannerShown = shown;
         _units[unitId].State = shown ? SponsorUnitState.Showing : SponsorUnitState.Hidden;
-        _screens!.BannerText.Text = Localizes.GetString("AD_BANNER");
+        ShowBannerText();
         PlaceBanner();
         GameServices.Current.Record.Add(new RecordedAd("banner", shown ? "shown" : "hidden"));
     }
@@ -140,9 +141,20 @@ public sealed partial class SponsorSdk
         GameServices.Current.Record.Add(new RecordedAd("debugger", "shown"));
     }
 
+    // The banner stays up across screens, so it follows a change of language while it is shown.
+    private void ShowBannerText()
+    {
+        _bannerLanguage = Localizes.CurrentLanguage();
+        _screens!.BannerText.Text = Localizes.GetString("AD_BANNER", _bannerLanguage);
+    }
+
     private void UpdateScreens(float delta)
     {
         var screens = _screens!;
+        if (_bannerShown && Localizes.CurrentLanguage() != _bannerLanguage)
+        {
+            ShowBannerText();
+        }
         PlaceBanner();
         if (Input.GetKeyDown(KeyCode.Escape))
         {

@@ -27,6 +27,7 @@ public static class Clinic
         ["AD_REWARD_EARNED"] = "Reward earned!",
         ["AD_BANNER"] = "Tailwag Clinic is kindly supported by our sponsors",
         ["AD_DEBUG_TITLE"] = "Ad units",
+        ["HOME_REWARD"] = "You earned {0} coins!",
     };
 
     private static readonly Lazy<string> s_assets = new(WriteAssets);

@@ -1,4 +1,7 @@
 using Tailwag.Engine.Input;
+using Tailwag.Engine.Storage;
+using Tailwag.Game.Data;
+using Tailwag.Game.Home;
 using Tailwag.Game.Services;
 using Tailwag.Game.Ui;
 using Tailwag.Testing;
@@ -38,7 +41,7 @@ public class RewardedVideoTests
     }
 
     [Fact]
-    public void HomesVideoButtonThanksThePlayerOnlyForAVideoWatchedToTheEnd()
+    public void HomesGiftPaysAndThanksThePlayerOnlyForAVideoWatchedToTheEnd()
     {
         using var host = Clinic.WithAdsReady(new GameOptions { RewardedVideoSeconds = 2 });
         host.Tap("Video Button");
@@ -47,13 +50,16 @@ public class RewardedVideoTests
         host.Tap("Video Close");
         host.Advance(3);
         Assert.DoesNotContain(PopupController.POPUP_SCENE_NAME, host.LoadedScenes);
+        Assert.Equal(0, User.data.money);
 
         host.StepUntil(MaxManager.IsRewardedAdReady, "the next video to load");
         host.Tap("Video Button");
         host.Advance(2.2);
         host.Tap("Video Close");
         host.StepUntil(() => Manager.TopController() is PopupController && !Manager.IsActiveShield(), "the thank-you popup");
-        Assert.Equal("Reward earned!", Clinic.TextOf("Message"));
+        Assert.Equal("You earned 100 coins!", Clinic.TextOf("Message"));
+        Assert.Equal(HomeController.SAMPLE_GIFT_COINS, User.data.money);
+        Assert.Contains($"\"money\":{HomeController.SAMPLE_GIFT_COINS},", PlayerPrefs.GetString(User.USER_DATA_KEY, ""));
     }
 
     public static TheoryData<string> WaysToStopEarly => new() { "close", "escape" };
