@@ -20,6 +20,7 @@ public static class GameContent
         scenes.Register(RenderCheckScene.Name, RenderCheckScene.Build);
         scenes.Register(GalleryScene.Name, GalleryScene.Build);
         scenes.Register(PlaygroundScene.Name, PlaygroundScene.Build);
+        scenes.Register(Rooms.TreatmentRoomCheckScene.Name, Rooms.TreatmentRoomCheckScene.Build);
         scenes.Register(BeginController.BEGIN_SCENE_NAME, () => new Tailwag.Engine.Core.GameObject("Begin").AddComponent<BeginController>());
     }
 }
