@@ -21,6 +21,7 @@ public static class GameContent
         scenes.Register(GalleryScene.Name, GalleryScene.Build);
         scenes.Register(PlaygroundScene.Name, PlaygroundScene.Build);
         scenes.Register(Rooms.TreatmentRoomCheckScene.Name, Rooms.TreatmentRoomCheckScene.Build);
+        scenes.Register(Rooms.HomeRoomCheckScene.Name, Rooms.HomeRoomCheckScene.Build);
         scenes.Register(BeginController.BEGIN_SCENE_NAME, () => new Tailwag.Engine.Core.GameObject("Begin").AddComponent<BeginController>());
     }
 }

@@ -27,7 +27,7 @@ public static class RoomDoor
         RoomKit.Paint(face, "Panel", panel, new Vector3(0f, height * 0.52f, -0.01f), lighter);
         var porthole = RoomKit.Group(face, "Porthole", new Vector3(0f, height * 0.8f, -0.012f));
         RoomKit.Paint(porthole, "Rim", RoomStock.Torus(0.15f, 0.03f, 32), Vector3.Zero, trim, euler: new Vector3(90f, 0f, 0f));
-        RoomKit.Piece(porthole, "Glass", RoomStock.Cylinder(0.15f, 0.01f, 32), Vector3.Zero, RoomStock.Picture(RoomPictures.Garden, Color.White, unlit: true), euler: new Vector3(90f, 0f, 0f));
+        RoomKit.Piece(porthole, "Glass", RoomStock.Cylinder(0.15f, 0.01f, 32), Vector3.Zero, RoomStock.Glow(Color.FromHex("#CDEEFF")), euler: new Vector3(90f, 0f, 0f));
         Knob(face, width, height);
         return hinge;
     }

@@ -13,6 +13,7 @@ public static class RoomTextures
     private static readonly EngineLocal<Sprite> s_tiles = new(() => PaintTiles(512, 10));
     private static readonly EngineLocal<Sprite> s_planks = new(() => PaintPlanks(512, 28));
     private static readonly EngineLocal<Sprite> s_stripes = new(() => PaintStripes(256, 22));
+    private static readonly EngineLocal<Sprite> s_pawPaper = new(() => PaintPawPaper(512, 128, 24, 6));
     private static readonly EngineLocal<Sprite> s_boards = new(() => PaintBoards(256, 24));
 
     /// <summary>Soft two-tone floor tiles with rounded grout, ten to a side.</summary>
@@ -23,6 +24,9 @@ public static class RoomTextures
 
     /// <summary>Faint wallpaper stripes.</summary>
     public static Sprite Stripes => s_stripes.Value;
+
+    /// <summary>Wallpaper of little paw prints and dots in a diamond lattice.</summary>
+    public static Sprite PawPaper => s_pawPaper.Value;
 
     /// <summary>Tongue-and-groove boards for the lower half of a wall.</summary>
     public static Sprite Boards => s_boards.Value;
@@ -99,6 +103,34 @@ public static class RoomTextures
             }
         }
         return new Sprite("Wallpaper Stripes", size, 4, pixels);
+    }
+
+    private static Sprite PaintPawPaper(int width, int height, int across, int down)
+    {
+        var p = new SpritePainter(width, height);
+        p.Fill(Shape.Rectangle(0, 0, width, height), Brush.Solid(Color.White));
+        var cellX = (float)width / across;
+        var cellY = (float)height / down;
+        var ink = new Color(0.86f, 0.8f, 0.78f);
+        for (var row = 0; row < down; row++)
+        {
+            for (var column = 0; column < across; column++)
+            {
+                var at = new System.Numerics.Vector2((column + 0.5f) * cellX, (row + 0.5f) * cellY);
+                if ((row + column) % 2 == 0)
+                {
+                    foreach (var part in SymbolIcons.PawParts(at, cellX * 0.0055f))
+                    {
+                        p.Fill(part, Brush.Solid(ink));
+                    }
+                }
+                else
+                {
+                    p.Fill(Shape.Circle(at, cellX * 0.08f), Brush.Solid(ink), 0.8f);
+                }
+            }
+        }
+        return p.ToSprite("Paw Wallpaper");
     }
 
     private static Sprite PaintBoards(int size, int count)

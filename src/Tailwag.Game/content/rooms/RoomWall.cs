@@ -41,7 +41,7 @@ public sealed class RoomWall
         var rail = style.RailHeight;
         var upper = height - rail;
         RoomKit.Piece(t, "Wallpaper", RoomStock.Box(new Vector3(length, upper, Thickness)), new Vector3(0f, rail + upper * 0.5f, Thickness * 0.5f),
-            RoomStock.Picture(RoomTextures.Stripes, style.Upper));
+            RoomStock.Picture(style.Paper ?? RoomTextures.Stripes, style.Upper));
         RoomKit.Piece(t, "Boards", RoomStock.Box(new Vector3(length, rail, Thickness)), new Vector3(0f, rail * 0.5f, Thickness * 0.5f),
             RoomStock.Picture(RoomTextures.Boards, style.Lower));
         RoomKit.Paint(t, "Rail", RoomStock.RoundedBox(new Vector3(length, 0.07f, 0.07f), 0.025f), new Vector3(0f, rail, 0f), style.Trim);

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Tailwag.Engine.Core;
+using Tailwag.Engine.Mathematics;
+
+namespace Tailwag.Game.Content.Rooms;
+
+/// <summary>The home room's own furnishings, there from the first visit: everything bought goes in the slots instead.</summary>
+public static class HomeRoomFurniture
+{
+    public static readonly Color Cushion = Color.FromHex("#FFB996");
+    public static readonly Color Wood = Color.FromHex("#D9A878");
+
+    /// <summary>Round the two doors: a coat hook with a lead, a waiting bench under a poster, lamps by the special door, mats.</summary>
+    public static void FarWall(RoomWall wall)
+    {
+        var room = wall.Transform.Parent!;
+        Hooks(wall.Mount("Coat Hooks", wall.Along(new Vector3(-2.7f, 0f, 0f)), 1.75f));
+        Bench(room, new Vector3(0.4f, 0f, 3.33f));
+        RoomPoster.Build(wall.Mount("Poster", wall.Along(new Vector3(0.4f, 0f, 0f)), 1.75f), "Paw Poster", RoomPictures.PawChart, 0.55f, 0.72f, Color.White);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            Sconce(wall.Mount("Sconce", wall.Along(new Vector3(HomeRoom.SpecialDoorX + side * 0.8f, 0f, 0f)), 1.95f));
+        }
+        RoomPlant.Tall(room, "Door Plant", new Vector3(3.15f, 0f, 3.2f), 1.15f, Color.FromHex("#9FD3F5"));
+        RoomRug.Oval(room, "Welcome Mat", new Vector3(HomeRoom.FrontDoorX, 0f, 3.15f), 1.2f, 0.6f, [Color.FromHex("#E9A77E"), Color.FromHex("#F6CBA5")]);
+        RoomRug.Oval(room, "Star Mat", new Vector3(HomeRoom.SpecialDoorX, 0f, 3.15f), 1.15f, 0.6f, [Color.FromHex("#C9A7F0"), Color.FromHex("#E6D8FA")]);
+    }
+
+    /// <summary>A curtained window onto the garden, on the wall the sun comes through.</summary>
+    public static void Window(RoomWall wall)
+    {
+        RoomWindow.Build(wall.Mount("Window Mount", wall.Along(new Vector3(0f, 0f, -0.2f)), 1.8f), 1.3f, 1.1f, Color.White, Color.FromHex("#F7A8B8"));
+        RoomPlant.Bush(wall.Mount("Sill", wall.Along(new Vector3(0f, 0f, 0.15f)), 1.18f, 0.12f), "Sill Plant", Vector3.Zero, 0.6f, Color.FromHex("#FFD36E"));
+    }
+
+    /// <summary>A big braided rug under a bell lamp in the middle of the room.</summary>
+    public static void Centre(Transform room)
+    {
+        RoomRug.Oval(room, "Rug", new Vector3(0.2f, 0f, 0.4f), 3.0f, 2.2f,
+            [Color.FromHex("#F6C7A1"), Color.FromHex("#FFF1DE"), Color.FromHex("#A9DCCF"), Color.FromHex("#FFF1DE"), Color.FromHex("#F7A8B8")]);
+        RoomLamp.Pendant(room, "Ceiling Lamp", new Vector3(0.4f, 2.55f, 0.5f), HomeRoom.RoomMax.Y, Color.FromHex("#FFD36E"), wide: false);
+    }
+
+    private static void Hooks(Transform mount)
+    {
+        RoomKit.Paint(mount, "Rail", RoomStock.RoundedBox(new Vector3(0.7f, 0.1f, 0.04f), 0.02f), new Vector3(0f, 0f, -0.02f), Wood);
+        for (var i = 0; i < 3; i++)
+        {
+            RoomKit.Paint(mount, "Hook", RoomStock.Sphere(0.035f, 12), new Vector3(-0.22f + i * 0.22f, 0f, -0.07f), Palette.Coral);
+        }
+        // A lead hanging from the first hook in a loop.
+        RoomKit.Paint(mount, "Lead", RoomStock.Torus(0.12f, 0.018f, 24), new Vector3(-0.22f, -0.14f, -0.08f), Palette.SkyDeep, euler: new Vector3(90f, 0f, 0f));
+        RoomKit.Paint(mount, "Lead Strap", RoomStock.Capsule(0.018f, 0.5f), new Vector3(-0.24f, -0.42f, -0.08f), Palette.SkyDeep);
+    }
+
+    private static void Bench(Transform room, Vector3 at)
+    {
+        var bench = RoomKit.Group(room, "Bench", at);
+        RoomKit.Paint(bench, "Seat", RoomStock.RoundedBox(new Vector3(1.1f, 0.08f, 0.42f), 0.03f), new Vector3(0f, 0.42f, 0f), Wood);
+        RoomKit.Paint(bench, "Cushion", RoomStock.RoundedBox(new Vector3(1.02f, 0.1f, 0.38f), 0.05f), new Vector3(0f, 0.51f, 0f), Cushion);
+        var leg = RoomStock.RoundedBox(new Vector3(0.07f, 0.4f, 0.36f), 0.02f);
+        RoomKit.Paint(bench, "Leg", leg, new Vector3(-0.47f, 0.2f, 0f), Wood);
+        RoomKit.Paint(bench, "Leg", leg, new Vector3(0.47f, 0.2f, 0f), Wood);
+        RoomKit.Paint(bench, "Pillow", RoomStock.RoundedBox(new Vector3(0.3f, 0.26f, 0.1f), 0.08f), new Vector3(-0.3f, 0.68f, 0.1f), Color.FromHex("#A9DCCF"), euler: new Vector3(-12f, 8f, 0f));
+    }
+
+    private static void Sconce(Transform mount)
+    {
+        RoomKit.Paint(mount, "Bracket", RoomStock.RoundedBox(new Vector3(0.08f, 0.16f, 0.06f), 0.02f), new Vector3(0f, -0.04f, -0.03f), Wood);
+        RoomKit.Piece(mount, "Glow", RoomStock.Sphere(0.09f, 16), new Vector3(0f, 0.06f, -0.1f), RoomStock.Glow(Color.FromHex("#FFF1C8")));
+    }
+}
