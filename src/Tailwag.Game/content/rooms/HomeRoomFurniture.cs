@@ -29,8 +29,8 @@ public static class HomeRoomFurniture
     /// <summary>A curtained window onto the garden, on the wall the sun comes through.</summary>
     public static void Window(RoomWall wall)
     {
-        RoomWindow.Build(wall.Mount("Window Mount", wall.Along(new Vector3(0f, 0f, -0.2f)), 1.8f), 1.3f, 1.1f, Color.White, Color.FromHex("#F7A8B8"));
-        RoomPlant.Bush(wall.Mount("Sill", wall.Along(new Vector3(0f, 0f, 0.15f)), 1.18f, 0.12f), "Sill Plant", Vector3.Zero, 0.6f, Color.FromHex("#FFD36E"));
+        RoomWindow.Build(wall.Mount("Window Mount", wall.Along(new Vector3(0f, 0f, 0.6f)), 1.8f), 1.3f, 1.1f, Color.White, Color.FromHex("#F7A8B8"));
+        RoomPlant.Bush(wall.Mount("Sill", wall.Along(new Vector3(0f, 0f, 0.95f)), 1.18f, 0.12f), "Sill Plant", Vector3.Zero, 0.6f, Color.FromHex("#FFD36E"));
     }
 
     /// <summary>A big braided rug under a bell lamp in the middle of the room.</summary>
