@@ -34,20 +34,20 @@ public static class RoomJars
         switch (kind)
         {
             case Kind.Jar:
-                RoomKit.Piece(jar, "Body", RoomStock.Lathe("jar", s_jar, 24), Vector3.Zero, RoomStock.Gloss(glaze));
-                RoomKit.Piece(jar, "Label", RoomStock.Cylinder(0.0735f, 0.05f, 24), new Vector3(0f, 0.08f, 0f), label);
-                RoomKit.Piece(jar, "Lid", RoomStock.Cylinder(0.05f, 0.025f, 20), new Vector3(0f, 0.186f, 0f), lid);
-                RoomKit.Piece(jar, "Knob", RoomStock.Sphere(0.022f, 12), new Vector3(0f, 0.205f, 0f), lid);
+                RoomKit.Piece(jar, "Body", RoomStock.Lathe("jar", s_jar, 16), Vector3.Zero, RoomStock.Gloss(glaze));
+                RoomKit.Piece(jar, "Label", RoomStock.Cylinder(0.0735f, 0.05f, 16), new Vector3(0f, 0.08f, 0f), label);
+                RoomKit.Piece(jar, "Lid", RoomStock.Cylinder(0.05f, 0.025f, 14), new Vector3(0f, 0.186f, 0f), lid);
+                RoomKit.Piece(jar, "Knob", RoomStock.Sphere(0.022f, 8), new Vector3(0f, 0.205f, 0f), lid);
                 break;
             case Kind.Bottle:
-                RoomKit.Piece(jar, "Body", RoomStock.Lathe("bottle", s_bottle, 20), Vector3.Zero, RoomStock.Gloss(glaze));
-                RoomKit.Piece(jar, "Label", RoomStock.Cylinder(0.0515f, 0.045f, 20), new Vector3(0f, 0.07f, 0f), label);
-                RoomKit.Piece(jar, "Cap", RoomStock.Cylinder(0.023f, 0.03f, 16), new Vector3(0f, 0.21f, 0f), lid);
+                RoomKit.Piece(jar, "Body", RoomStock.Lathe("bottle", s_bottle, 14), Vector3.Zero, RoomStock.Gloss(glaze));
+                RoomKit.Piece(jar, "Label", RoomStock.Cylinder(0.0515f, 0.045f, 14), new Vector3(0f, 0.07f, 0f), label);
+                RoomKit.Piece(jar, "Cap", RoomStock.Cylinder(0.023f, 0.03f, 10), new Vector3(0f, 0.21f, 0f), lid);
                 break;
             case Kind.Pot:
-                RoomKit.Piece(jar, "Body", RoomStock.Lathe("pot", s_pot, 24), Vector3.Zero, RoomStock.Gloss(glaze));
+                RoomKit.Piece(jar, "Body", RoomStock.Lathe("pot", s_pot, 16), Vector3.Zero, RoomStock.Gloss(glaze));
                 // Cotton balls heaped over the rim.
-                var cotton = RoomStock.Sphere(0.032f, 12);
+                var cotton = RoomStock.Sphere(0.032f, 8);
                 Vector3[] balls = [new(0f, 0.115f, 0f), new(-0.035f, 0.105f, 0.02f), new(0.035f, 0.105f, -0.015f), new(0.01f, 0.1f, 0.04f), new(0.005f, 0.14f, 0.005f)];
                 foreach (var at in balls)
                 {

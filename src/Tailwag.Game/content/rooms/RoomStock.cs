@@ -30,11 +30,12 @@ public static class RoomStock
 
     public static Mesh Box(Vector3 size) => Mesh(Key("box", size), () => Primitives.Box(size));
 
-    public static Mesh RoundedBox(Vector3 size, float radius) => Mesh(Key("rounded", size, radius), () => Primitives.RoundedBox(size, radius));
+    /// <summary>A rounded box; small roundings get fewer steps round each edge, since they never show the difference.</summary>
+    public static Mesh RoundedBox(Vector3 size, float radius) => Mesh(Key("rounded", size, radius), () => Primitives.RoundedBox(size, radius, radius < 0.035f ? 2 : 3));
 
-    public static Mesh Sphere(float radius, int segments = 24) => Mesh(Key("sphere", radius, segments), () => Primitives.Sphere(radius, segments, Math.Max(6, segments * 2 / 3)));
+    public static Mesh Sphere(float radius, int segments = 16) => Mesh(Key("sphere", radius, segments), () => Primitives.Sphere(radius, segments, Math.Max(6, segments * 2 / 3)));
 
-    public static Mesh Cylinder(float radius, float height, int segments = 28) => Mesh(Key("cylinder", radius, height, segments), () => Primitives.Cylinder(radius, height, segments));
+    public static Mesh Cylinder(float radius, float height, int segments = 20) => Mesh(Key("cylinder", radius, height, segments), () => Primitives.Cylinder(radius, height, segments));
 
     public static Mesh Capsule(float radius, float height) => Mesh(Key("capsule", radius, height), () => Primitives.Capsule(radius, height, 20, 6));
 
@@ -47,7 +48,7 @@ public static class RoomStock
     public static Mesh Plane(float width, float depth) => Mesh(Key("plane", width, depth), () => Primitives.Plane(width, depth));
 
     /// <summary>A lathe-turned shape, stored by name: the caller keeps one profile per name.</summary>
-    public static Mesh Lathe(string name, Vector2[] profile, int segments = 28) => Mesh("lathe " + name, () => Primitives.Lathe(profile, segments, name));
+    public static Mesh Lathe(string name, Vector2[] profile, int segments = 20) => Mesh("lathe " + name, () => Primitives.Lathe(profile, segments, name));
 
     /// <summary>A flat-shaded, softly lit surface of one colour.</summary>
     public static Material Paint(Color color) => Get(color, glossy: false, unlit: false, transparent: false, null);
