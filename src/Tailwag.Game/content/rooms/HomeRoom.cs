@@ -43,6 +43,7 @@ public static class HomeRoom
         HomeRoomFurniture.FarWall(shell.Far);
         HomeRoomFurniture.Window(shell.Right);
         HomeRoomFurniture.Centre(room);
+        HomeRoomFurniture.NearWall(shell.Near, shell.Left);
         var board = Pegboard.Build(shell.Left.Mount("Tool Wall", shell.Left.Along(new Vector3(0f, 0f, ToolWallZ)), ToolWallHeight), ToolRows, ToolColumns, ToolSpacing);
 
         var slots = RoomKit.Group(parent, "Slots", Vector3.Zero);

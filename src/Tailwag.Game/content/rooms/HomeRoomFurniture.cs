@@ -33,6 +33,14 @@ public static class HomeRoomFurniture
         RoomPlant.Bush(wall.Mount("Sill", wall.Along(new Vector3(0f, 0f, 0.95f)), 1.18f, 0.12f), "Sill Plant", Vector3.Zero, 0.6f, Color.FromHex("#FFD36E"));
     }
 
+    /// <summary>Bunting over the places for frames, and a clock between them.</summary>
+    public static void NearWall(RoomWall near, RoomWall left)
+    {
+        RoomBunting.Build(near.Mount("Bunting Line", 0f, 2.97f), -3.4f, 3.4f, 0.16f, 1.7f);
+        RoomBunting.Build(left.Mount("Bunting Line", 0f, 2.97f), -3.2f, -0.4f, 0.16f, 1.4f);
+        TreatmentRoomWalls.Clock(near.Mount("Clock", near.Along(new Vector3(0.15f, 0f, 0f)), 2.3f));
+    }
+
     /// <summary>A big braided rug under a bell lamp in the middle of the room.</summary>
     public static void Centre(Transform room)
     {

@@ -29,7 +29,7 @@ public static class TreatmentRoom
     public static readonly Vector3 SpotPosition = new(1.0f, 3.15f, -3.1f);
     public static readonly Vector3 SpotTarget = new(2.6f, 1.0f, -1.2f);
 
-    public const float SunIntensity = 0.85f;
+    public const float SunIntensity = 0.7f;
     public const float SpotIntensity = 1f;
 
     public static TreatmentRoomParts Build(Transform parent)

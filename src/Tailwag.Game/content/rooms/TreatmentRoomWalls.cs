@@ -58,7 +58,8 @@ public static class TreatmentRoomWalls
         RoomKit.Piece(scale, "Dial", RoomStock.Cylinder(0.09f, 0.02f, 24), new Vector3(0f, 0.06f, -0.29f), RoomStock.Gloss(Color.FromHex("#FFF8EE")), euler: new Vector3(90f, 0f, 0f));
     }
 
-    private static void Clock(Transform mount)
+    /// <summary>A round wall clock with its hands at ten to two.</summary>
+    public static void Clock(Transform mount)
     {
         RoomKit.Paint(mount, "Clock Rim", RoomStock.Torus(0.22f, 0.035f, 40), new Vector3(0f, 0f, -0.04f), Palette.Coral, euler: new Vector3(90f, 0f, 0f));
         RoomKit.Paint(mount, "Clock Face", RoomStock.Cylinder(0.22f, 0.02f, 40), new Vector3(0f, 0f, -0.03f), Palette.Card, euler: new Vector3(90f, 0f, 0f));
