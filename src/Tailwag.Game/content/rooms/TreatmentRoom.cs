@@ -29,8 +29,8 @@ public static class TreatmentRoom
     public static readonly Vector3 SpotPosition = new(1.0f, 3.15f, -3.1f);
     public static readonly Vector3 SpotTarget = new(2.6f, 1.0f, -1.2f);
 
-    public const float SunIntensity = 0.7f;
-    public const float SpotIntensity = 1f;
+    public const float SunIntensity = 0.6f;
+    public const float SpotIntensity = 0.7f;
 
     public static TreatmentRoomParts Build(Transform parent)
     {
@@ -50,7 +50,7 @@ public static class TreatmentRoom
 
         var sun = StageLights.Sun(parent, new Vector3(0.45f, -0.7f, 0.55f), Color.FromHex("#FFE6C2"), SunIntensity);
         // The spot stands high on the cameras' side of the table, so its pool takes in the pet and the wall behind it.
-        var spot = StageLights.Spot(parent, SpotPosition, SpotTarget, Color.FromHex("#FFF3DF"), 80f, 9.5f, SpotIntensity);
+        var spot = StageLights.Spot(parent, SpotPosition, SpotTarget, Color.FromHex("#FFF1DA"), 90f, 12f, SpotIntensity);
         return new TreatmentRoomParts(environment, sun, spot, top);
     }
 }
