@@ -21,14 +21,19 @@ public static class HomeRoomFurniture
         {
             Sconce(wall.Mount("Sconce", wall.Along(new Vector3(HomeRoom.SpecialDoorX + side * 0.8f, 0f, 0f)), 1.95f));
         }
+        var shelf = wall.Mount("Shelf", wall.Along(new Vector3(-2.7f, 0f, 0f)), 2.35f);
+        RoomJars.Row(shelf, RoomCabinet.Shelf(shelf, "Shelf", 0.8f, 0.24f, Color.White) + new Vector3(-0.24f, 0f, 0f), 3, 0.24f, 1);
+        Bowl(room, new Vector3(-0.5f, 0f, 2.95f));
+        RoomKit.Piece(room, "Toy Ball", RoomStock.Sphere(0.09f), new Vector3(2.95f, 0.09f, 2.55f), RoomStock.Gloss(Palette.Coral), shadow: true);
         RoomPlant.Tall(room, "Door Plant", new Vector3(3.15f, 0f, 3.2f), 1.15f, Color.FromHex("#9FD3F5"));
         RoomRug.Oval(room, "Welcome Mat", new Vector3(HomeRoom.FrontDoorX, 0f, 3.15f), 1.2f, 0.6f, [Color.FromHex("#E9A77E"), Color.FromHex("#F6CBA5")]);
         RoomRug.Oval(room, "Star Mat", new Vector3(HomeRoom.SpecialDoorX, 0f, 3.15f), 1.15f, 0.6f, [Color.FromHex("#C9A7F0"), Color.FromHex("#E6D8FA")]);
     }
 
-    /// <summary>A curtained window onto the garden, on the wall the sun comes through.</summary>
+    /// <summary>A curtained window onto the garden, on the wall the sun comes through, with a radiator under it.</summary>
     public static void Window(RoomWall wall)
     {
+        Radiator(wall.Mount("Radiator", wall.Along(new Vector3(0f, 0f, 0.6f)), 0.14f));
         RoomWindow.Build(wall.Mount("Window Mount", wall.Along(new Vector3(0f, 0f, 0.6f)), 1.8f), 1.3f, 1.1f, Color.White, Color.FromHex("#F7A8B8"));
         RoomPlant.Bush(wall.Mount("Sill", wall.Along(new Vector3(0f, 0f, 0.95f)), 1.18f, 0.12f), "Sill Plant", Vector3.Zero, 0.6f, Color.FromHex("#FFD36E"));
     }
@@ -59,6 +64,30 @@ public static class HomeRoomFurniture
         // A lead hanging from the first hook in a loop.
         RoomKit.Paint(mount, "Lead", RoomStock.Torus(0.12f, 0.018f, 24), new Vector3(-0.22f, -0.14f, -0.08f), Palette.SkyDeep, euler: new Vector3(90f, 0f, 0f));
         RoomKit.Paint(mount, "Lead Strap", RoomStock.Capsule(0.018f, 0.5f), new Vector3(-0.24f, -0.42f, -0.08f), Palette.SkyDeep);
+    }
+
+    // A water bowl by the front door: a pet's first thing to see on the way in.
+    private static void Bowl(Transform room, Vector3 at)
+    {
+        Vector2[] profile = [new(0f, 0f), new(0.12f, 0f), new(0.15f, 0.02f), new(0.17f, 0.07f), new(0.16f, 0.08f), new(0.13f, 0.05f), new(0f, 0.05f)];
+        var bowl = RoomKit.Group(room, "Water Bowl", at);
+        RoomKit.Piece(bowl, "Bowl", RoomStock.Lathe("water bowl", profile, 24), Vector3.Zero, RoomStock.Gloss(Palette.SkyDeep));
+        RoomKit.Piece(bowl, "Water", RoomStock.Cylinder(0.13f, 0.01f, 24), new Vector3(0f, 0.055f, 0f), RoomStock.Gloss(Color.FromHex("#CDEEFF")));
+        foreach (var x in new[] { -0.05f, 0.05f })
+        {
+            // Two paw prints' worth of kibble beside it.
+            RoomKit.Paint(bowl, "Kibble", RoomStock.Sphere(0.022f, 8), new Vector3(0.22f + x, 0.018f, 0.04f - x), Palette.Cocoa);
+        }
+    }
+
+    private static void Radiator(Transform mount)
+    {
+        var fin = RoomStock.Capsule(0.045f, 0.55f);
+        for (var i = 0; i < 9; i++)
+        {
+            RoomKit.Paint(mount, "Fin", fin, new Vector3(-0.44f + i * 0.11f, 0.3f, -0.09f), Color.White);
+        }
+        RoomKit.Paint(mount, "Pipe", RoomStock.Cylinder(0.025f, 1.05f, 12), new Vector3(0f, 0.06f, -0.09f), Color.White, euler: new Vector3(0f, 0f, 90f));
     }
 
     private static void Bench(Transform room, Vector3 at)
