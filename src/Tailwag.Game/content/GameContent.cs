@@ -19,6 +19,9 @@ public static class GameContent
         scenes.Register(Home.HomeController.HOME_SCENE_NAME, HomeScene.Build);
         scenes.RegisterPopUp(SamplePopupController.SAMPLE_POPUP_SCENE_NAME, SamplePopupScene.Build);
         scenes.RegisterPopUp(Ui.PopupController.POPUP_SCENE_NAME, PopupScene.Build);
+        scenes.RegisterPopUp(Ui.AskingPopupController.ASKINGPOPUP_SCENE_NAME, AskingScene.Build);
+        scenes.RegisterPopUp(Ui.PrivacySettingController.PRIVACYSETTING_SCENE_NAME, PrivacyScene.Build);
+        scenes.RegisterPopUp(Ui.RatingPopupController.RATINGPOPUP_SCENE_NAME, RatingScene.Build);
         scenes.RegisterPopUp(WidgetCheckController.WIDGET_CHECK_SCENE_NAME, WidgetCheckScene.Build);
         scenes.Register(RenderCheckScene.Name, RenderCheckScene.Build);
         scenes.Register(GalleryScene.Name, GalleryScene.Build);

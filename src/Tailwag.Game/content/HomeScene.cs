@@ -55,6 +55,8 @@ public static class HomeScene
         var language = UiKit.Button(canvas.Transform, "Language Button", "", new Vector2(0, -340), new Vector2(380, 90), Palette.Cocoa);
         controller.m_Language = language.GetComponentInChildren<Label>();
         language.OnClick.AddListener(controller.OnLanguageButtonTap);
+
+        PrivacySceneBanner.Build(canvas.Transform);
     }
 
     private static void Localized(Label label, string id, int? param = null)

@@ -37,6 +37,9 @@ public sealed partial class SponsorSdk : Behaviour, ISponsorSdk
 
     public bool IsInitialised { get; private set; }
 
+    /// <summary>What the game last said about personalised ads (false until it has said yes).</summary>
+    public bool HasUserConsent => _hasConsent;
+
     /// <summary>
     /// True while a sponsor screen covers the game, and for the rest of the frame it went in: the back key
     /// that closed it is not the game's as well.
