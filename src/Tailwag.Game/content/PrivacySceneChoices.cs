@@ -19,7 +19,7 @@ internal static class PrivacySceneChoices
         var names = UiKit.Label(UiKit.Centered(card, "Partner Names", new Vector2(0, 40), new Vector2(510, 80)), "", 26, Palette.Ink, TextAnchor.UpperLeft);
         controller.m_PartnerNames = names;
         PrivacySceneParts.Text(card, "Partner Hint", "PRIVACY_PARTNERS_LINKS", new Vector2(0, -30), new Vector2(510, 64), 23, Palette.InkSoft, TextAnchor.UpperLeft);
-        var urls = UiKit.Label(UiKit.Centered(card, "Partner Links", new Vector2(0, -120), new Vector2(510, 130)), "", 24, Palette.SkyDeep, TextAnchor.UpperLeft);
+        var urls = UiKit.Label(UiKit.Centered(card, "Partner Links", new Vector2(0, -120), new Vector2(510, 130)), "", 22, Palette.SkyDeep, TextAnchor.UpperLeft);
         urls.RaycastTarget = true;
         urls.GameObject.AddComponent<TextUrl>().m_Text = urls;
         controller.m_PartnerUrls = urls;

@@ -35,7 +35,9 @@ public static class RatingScene
         var tutorial = PrivacySceneParts.Text(card, "Tutorial", "RATING_TUTORIAL", new Vector2(0, -136), new Vector2(500, 44), 26, Palette.Coral);
         tutorial.GameObject.SetActive(false);
         controller.m_Tutorial = tutorial.GameObject;
-        var thanks = PrivacySceneParts.Text(card, "Thanks", "RATING_THANKS", new Vector2(0, -200), new Vector2(500, 80), 44, Palette.MintDeep);
+        var thanks = UiKit.Stretch(card, "Thanks Holder");
+        controller.m_StarWord = UiKit.Label(UiKit.Centered(thanks, "Star Word", new Vector2(0, -140), new Vector2(500, 44)), "", 28, Palette.InkSoft);
+        PrivacySceneParts.Text(thanks, "Thanks", "RATING_THANKS", new Vector2(0, -214), new Vector2(500, 80), 46, Palette.Coral);
         thanks.GameObject.SetActive(false);
         controller.m_Thanks = thanks.GameObject;
 

@@ -37,6 +37,8 @@ public sealed class HomeController : Controller
         ShowLanguage();
     }
 
+    public override void OnShown() => RatingPopupController.AskIfDue(m_Data);
+
     /// <summary>Home is the bottom of the stack: the back key must not close it and leave nothing on screen.</summary>
     public override void OnKeyBack() => AskToQuit();
 

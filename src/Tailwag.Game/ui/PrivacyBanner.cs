@@ -15,11 +15,23 @@ public sealed class PrivacyBanner : Behaviour
     /// <summary>The banner itself, shown only where consent rules apply and not everything is accepted.</summary>
     public GameObject? m_ConsentBanner;
 
+    // The frame the sponsor service's flag was first seen in; Home takes it in the frame after.
+    private int _flagSeenIn = -1;
+
     protected override void Update()
     {
-        if (MaxManager.gdprPopup)
+        if (!MaxManager.gdprPopup)
+        {
+            _flagSeenIn = -1;
+        }
+        else if (_flagSeenIn < 0)
+        {
+            _flagSeenIn = Time.FrameCount;
+        }
+        else if (Time.FrameCount > _flagSeenIn)
         {
             MaxManager.gdprPopup = false;
+            _flagSeenIn = -1;
             // Asked until answered: once SHOW_GDPR is stored the player has had their say, whatever it was,
             // and the banner is the way back to change it.
             if (PlayerPrefs.GetInt(PrivacySettingController.SHOW_GDPR_KEY, 0) == 0)

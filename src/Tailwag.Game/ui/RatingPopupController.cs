@@ -2,7 +2,9 @@ using System.Collections;
 using System.Numerics;
 using Tailwag.Engine.Core;
 using Tailwag.Engine.UI;
+using Tailwag.Engine.Storage;
 using Tailwag.Game.Data;
+using Tailwag.Game.Home;
 using Tavo.View;
 
 namespace Tailwag.Game.Ui;
@@ -25,6 +27,9 @@ public sealed class RatingPopupController : Controller
     public GameObject? m_Tutorial;
     public GameObject? m_Thanks;
     public GameObject? m_RateButton;
+
+    /// <summary>Says in words what the chosen star means ("I like it"), under the thanks.</summary>
+    public Label? m_StarWord;
     public List<RatingStar> m_Stars = [];
 
     /// <summary>Centre-to-centre distance of the stars in their row.</summary>
@@ -32,6 +37,21 @@ public sealed class RatingPopupController : Controller
     public int m_TotalStar;
 
     public override string SceneName() => RATINGPOPUP_SCENE_NAME;
+
+    /// <summary>
+    /// Home's review check once it is shown: after the level counted by <see cref="Const.RATING_LEVEL_1"/> or
+    /// <see cref="Const.RATING_LEVEL_2"/> has been completed, the player is asked, unless they have reviewed already.
+    /// </summary>
+    public static void AskIfDue(HomeSceneData home)
+    {
+        var level = User.data.current_normal_level;
+        if (home.sceneType == SceneType.COMPLETED
+            && (level == Const.RATING_LEVEL_1 || level == Const.RATING_LEVEL_2)
+            && PlayerPrefs.GetInt(NativeReviewRequest.REVIEWED_KEY, 0) == 0)
+        {
+            Manager.Add(RATINGPOPUP_SCENE_NAME);
+        }
+    }
 
     public override void OnActive(object? data)
     {
@@ -74,6 +94,10 @@ public sealed class RatingPopupController : Controller
         }
         m_Tutorial?.SetActive(false);
         m_RateButton?.SetActive(false);
+        if (m_StarWord is not null)
+        {
+            m_StarWord.Text = Localizes.GetString($"RATING_STAR_{index + 1}");
+        }
         m_Thanks?.SetActive(true);
         if (m_TotalStar >= REVIEW_FROM_STAR)
         {
