@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tailwag.Engine.Core;
+using Tailwag.Engine.UI;
 using Tailwag.Game.Ui;
 
 namespace Tailwag.Game.Content;
@@ -11,8 +12,9 @@ public static class PrivacySceneBanner
     {
         var banner = canvas.GameObject.AddComponent<PrivacyBanner>();
         var holder = UiKit.Stretch(canvas, "Consent Banner Holder");
-        var button = PrivacySceneParts.Button(holder, "Consent Banner", "SETTINGS_PRIVACY", new Vector2(0, -424), new Vector2(400, 60), Palette.Peach, banner.OnConsentBannerTap, 28);
-        UiKit.Icon(button.Transform, "Padlock", "padlock", new Vector2(-164, 0), 44);
+        var button = PrivacySceneParts.Button(holder, "Consent Banner", "SETTINGS_PRIVACY", new Vector2(0, -430), new Vector2(360, 52), Palette.Peach, banner.OnConsentBannerTap, 26);
+        button.GetComponentInChildren<Label>()!.Color = Palette.Ink;
+        UiKit.Icon(button.Transform, "Padlock", "padlock", new Vector2(-148, 0), 40);
         banner.m_ConsentBanner = holder.GameObject;
         holder.GameObject.SetActive(false);
         return banner;
