@@ -18,7 +18,7 @@ public static class AskingScene
         var badge = UiKit.Centered(card, "Badge", new Vector2(0, 232), new Vector2(120, 120));
         UiKit.Image(badge, Palette.Mint, UiKit.Circle());
         UiKit.Icon(badge, "Padlock", "padlock", Vector2.Zero, 84);
-        PrivacySceneParts.Text(card, "Title", "ASKING_TITLE", new Vector2(0, 130), new Vector2(500, 70), 38, Palette.Ink);
+        PrivacySceneParts.Text(card, "Title", "ASKING_TITLE", new Vector2(0, 134), new Vector2(524, 64), 34, Palette.Ink);
         PrivacySceneParts.Text(card, "Question", "ASKING_TEXT", new Vector2(0, 12), new Vector2(490, 200), 27, Palette.InkSoft);
         PrivacySceneParts.Button(card, "Yes Button", "ASKING_ACCEPT", new Vector2(0, -150), new Vector2(440, 100), Palette.Coral, controller.OnYesButtonTap);
         PrivacySceneParts.Button(card, "Manage Button", "ASKING_MANAGE", new Vector2(0, -258), new Vector2(440, 76), Palette.SkyDeep, controller.OnNoButtonTap, 28);
