@@ -10,7 +10,7 @@ namespace Tailwag.Game.Content.Home;
 /// <summary>
 /// Keys of the home room check: R, F and T receive the next decoration, frame and tool, as a purchase or a
 /// tool gift would, so the arrival can be watched. Nothing is written to the player record. While an arrival
-/// has the camera the tour waits; Tab hands it back to the tour at its next stop.
+/// has the camera the tour waits; once the camera is back, Tab hands it to the tour at its next stop.
 /// </summary>
 public sealed class HomeRoomCheckKeys : Behaviour
 {
@@ -46,6 +46,12 @@ public sealed class HomeRoomCheckKeys : Behaviour
         }
         else if (Input.GetKeyDown(KeyCode.Tab) && Tour is { Enabled: false } tour && tour.Stops.Count > 0)
         {
+            // An arrival still under way would take the camera back for its return flight.
+            if (Home.CameraControl.m_State == CameraState.TWEENING)
+            {
+                Log.Info("The camera is still busy with an arrival; Tab again once it is back");
+                return;
+            }
             Home.CameraControl.m_State = CameraState.NORMAL;
             Home.Camera.Transform.DOKill();
             tour.Fly((tour.Current + 1) % tour.Stops.Count);
