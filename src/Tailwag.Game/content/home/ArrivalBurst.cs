@@ -10,10 +10,10 @@ namespace Tailwag.Game.Content.Home;
 public static class ArrivalBurst
 {
     public const string Name = "Arrival Burst";
-    public const int Count = 42;
+    public const int Count = 64;
 
     /// <summary>Seconds until the last sparkle has faded.</summary>
-    public const float Seconds = 1.4f;
+    public const float Seconds = 1.6f;
 
     public static readonly Template Template = new(Name, Build);
 
@@ -27,14 +27,14 @@ public static class ArrivalBurst
         system.Bursts.Add(new ParticleBurst(0f, Count));
         system.MaxParticles = Count;
         system.SimulationSpace = ParticleSimulationSpace.World;
-        system.StartLifetime = new FloatRange(0.8f, Seconds);
-        system.StartSpeed = new FloatRange(0.9f, 1.8f);
-        system.StartSize = new FloatRange(0.05f, 0.11f);
-        system.StartColor = new ColorRange(Color.FromHex("#FFE08A"), Color.FromHex("#FF9EC0"));
+        system.StartLifetime = new FloatRange(1.0f, Seconds);
+        system.StartSpeed = new FloatRange(0.5f, 1.3f);
+        system.StartSize = new FloatRange(0.07f, 0.15f);
+        system.StartColor = new ColorRange(Color.FromHex("#FFCC3D"), Color.FromHex("#FF7FAE"));
         // A little lift against gravity so the sparkles float rather than fall.
         system.GravityModifier = -0.15f;
         system.Shape.Type = ParticleShapeType.Sphere;
-        system.Shape.Radius = 0.25f;
+        system.Shape.Radius = 0.15f;
         system.ColorOverLifetimeEnabled = true;
         system.ColorOverLifetime.SetKeys([new(Color.White, 0f), new(Color.White, 1f)], [new(1f, 0f), new(1f, 0.5f), new(0f, 1f)]);
         system.SizeOverLifetimeEnabled = true;

@@ -18,7 +18,7 @@ public static class HomeToolSlot
     /// <summary>How far in front of the board the slot's close-up camera stands.</summary>
     public const float CameraDistance = 1.1f;
 
-    public static readonly Color Warm = Color.FromHex("#FFE6A8");
+    public static readonly Color Warm = Color.FromHex("#FFD46B");
 
     private static readonly EngineLocal<Sprite> s_halo = new(PaintHalo);
 
@@ -51,7 +51,7 @@ public static class HomeToolSlot
         const int size = 96;
         var painter = new SpritePainter(size, size);
         var c = painter.Center;
-        painter.Fill(Shape.Circle(c, size * 0.5f), Brush.Radial(Warm.WithAlpha(0.55f), Warm.WithAlpha(0f), c, size * 0.5f));
+        painter.Fill(Shape.Circle(c, size * 0.5f), Brush.Radial(Warm.WithAlpha(0.75f), Warm.WithAlpha(0f), c, size * 0.5f));
         return painter.ToSprite("Tool Halo");
     }
 }
