@@ -16,7 +16,7 @@ public static class GameContent
         Props.PropTemplates.Register(context.Resources);
         var scenes = context.Scenes;
         scenes.Register(MainController.MAIN_SCENE_NAME, MainScene.Build);
-        scenes.Register(Home.HomeController.HOME_SCENE_NAME, HomeScene.Build);
+        scenes.Register(Tailwag.Game.Home.HomeController.HOME_SCENE_NAME, HomeScene.Build);
         scenes.RegisterPopUp(SamplePopupController.SAMPLE_POPUP_SCENE_NAME, SamplePopupScene.Build);
         scenes.RegisterPopUp(Ui.PopupController.POPUP_SCENE_NAME, PopupScene.Build);
         scenes.RegisterPopUp(Ui.AskingPopupController.ASKINGPOPUP_SCENE_NAME, AskingScene.Build);

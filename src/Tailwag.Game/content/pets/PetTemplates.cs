@@ -1,4 +1,6 @@
+using Tailwag.Engine.Audio;
 using Tailwag.Engine.Core;
+using Tailwag.Game.Home;
 
 namespace Tailwag.Game.Content.Pets;
 
@@ -13,7 +15,23 @@ public static class PetTemplates
     {
         foreach (var breed in Breeds.All)
         {
-            resources.Register(new Template(Path(breed.Id), () => PetBodyKit.Build(breed)));
+            resources.Register(new Template(Path(breed.Id), () => Build(breed)));
         }
+    }
+
+    // The home pet takes its look's values as set on the template; its animator is left to be found on the
+    // model at first use, as on any pet whose template does not name one.
+    private static GameObject Build(Breed breed)
+    {
+        var root = PetBodyKit.Build(breed);
+        var look = root.GetComponent<PetLook>()!;
+        var pet = root.AddComponent<BasePet>();
+        pet.m_SfxHappyName = look.HappySfx;
+        pet.m_SfxSadName = look.SadSfx;
+        pet.m_SadOffset = look.SadOffset;
+        pet.m_SadOffsetRotation = look.SadOffsetRotation;
+        pet.fieldOfView = look.FieldOfView;
+        pet.m_SoundEmitter = root.GetComponent<AudioSource>();
+        return root;
     }
 }

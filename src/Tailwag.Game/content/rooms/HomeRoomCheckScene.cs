@@ -1,14 +1,15 @@
 using System.Numerics;
 using Tailwag.Engine.Core;
 using Tailwag.Engine.Mathematics;
-using Tailwag.Engine.Rendering;
+using Tailwag.Game.Content.Home;
+using Tailwag.Game.Home;
 
 namespace Tailwag.Game.Content.Rooms;
 
 /// <summary>
-/// The home room seen from the home camera's normal pose. Tab flies through the six poses in turn; at
-/// the upgrade pose the camera swings across the upgrade range. The places are filled with whatever
-/// pet, tool, decoration and frame templates the game has, and marked softly where there are none.
+/// The home room as the Home screen builds it, seen from the home camera's normal pose, with what the player
+/// owns in its slots. Tab flies through the six poses in turn; at the upgrade pose the camera swings across
+/// the upgrade range. R, F and T receive the next decoration, frame and tool. Places still empty are marked softly.
 /// </summary>
 public static class HomeRoomCheckScene
 {
@@ -24,16 +25,15 @@ public static class HomeRoomCheckScene
     {
         var root = new GameObject(Name);
         root.AddComponent<HomeRoomCheckController>();
-        var room = HomeRoom.Build(root.Transform);
+        var home = HomeRoomScene.Build(root.Transform);
+        var room = home.Room;
+        home.ToolManager.Setup();
+        home.DecorManager.Setup();
+        home.FrameManager.Setup();
         Furnish(room);
 
-        var camera = new GameObject("Camera") { Tag = "MainCamera" };
-        camera.Transform.SetParent(root.Transform);
-        var view = camera.AddComponent<Camera>();
-        view.BackgroundColor = Palette.Cream;
-        view.NearClipPlane = 0.05f;
         var tour = root.AddComponent<RoomTour>();
-        tour.View = view;
+        tour.View = home.Camera;
         tour.Stops =
         [
             Stop(room.NormalLevelPos, PetFieldOfView),
@@ -43,6 +43,9 @@ public static class HomeRoomCheckScene
             Stop(room.NormalFadePos, PetFieldOfView),
             Stop(room.SpecialFadePos, PetFieldOfView),
         ];
+        var keys = root.AddComponent<HomeRoomCheckKeys>();
+        keys.Home = home;
+        keys.Tour = tour;
     }
 
     private static RoomTourStop Stop(Transform pose, float fieldOfView, bool sweep = false) =>
@@ -50,49 +53,38 @@ public static class HomeRoomCheckScene
 
     private static void Furnish(HomeRoomParts room)
     {
-        Place("Home/Pets/Pet 1", room.PetSpot, () => StandIn(room.PetSpot));
-        Place("Home/Pets/Pet 2", room.SpecialPetSpot, () => StandIn(room.SpecialPetSpot));
-        for (var i = 0; i < room.DecorSlots.Count; i++)
+        // Both pets wait for help, as at Home before a level.
+        Place("Home/Pets/Pet 1", room.PetSpot, () => StandIn(room.PetSpot))?.GetComponent<BasePet>()?.Sad();
+        Place("Home/Pets/Pet 2", room.SpecialPetSpot, () => StandIn(room.SpecialPetSpot))?.GetComponent<BasePet>()?.Sad();
+        foreach (var slot in room.DecorSlots.Where(Empty))
         {
-            var slot = room.DecorSlots[i];
-            Place($"Home/Decors/Decor {i + 1}", slot.SlotParent, () => FloorMark(slot.SlotParent));
+            FloorMark(slot.Anchor);
         }
-        for (var i = 0; i < room.FrameSlots.Count; i++)
+        foreach (var slot in room.FrameSlots.Where(Empty))
         {
-            var slot = room.FrameSlots[i];
-            Place($"Home/Frames/Frame {i + 1}", slot.SlotParent, () => WallMark(slot.SlotParent));
-        }
-        // The free tools hang in their own slots, as the tool grid lays them out.
-        var step = new Vector2(
-            MathF.Abs(room.ToolGridStart.X - room.ToolGridEnd.X) / (HomeRoom.ToolRows - 1),
-            MathF.Abs(room.ToolGridStart.Y - room.ToolGridEnd.Y) / (HomeRoom.ToolColumns - 1));
-        for (var id = 1; id <= 13; id++)
-        {
-            var i = (id - 1) % HomeRoom.ToolColumns;
-            var j = (id - 1) / HomeRoom.ToolColumns;
-            var slot = RoomKit.Group(room.ToolSlotParent, $"Tool Slot {id}", room.ToolGridStart - new Vector3(step.X * i, step.Y * j, 0f));
-            Place($"Home/Tools/Tool {id}", slot, () => { });
+            WallMark(slot.Anchor);
         }
     }
 
-    private static void Place(string path, Transform at, Action otherwise)
+    private static bool Empty(RoomSlot place) => place.Anchor.GetComponent<ItemSlot>()?.m_Item is null;
+
+    private static GameObject? Place(string path, Transform at, Action otherwise)
     {
         if (Resources.Load<Template>(path) is { } template)
         {
-            EngineObject.Instantiate(template, at);
+            return EngineObject.Instantiate(template, at);
         }
-        else
-        {
-            otherwise();
-        }
+        otherwise();
+        return null;
     }
 
     private static void StandIn(Transform spot) =>
         RoomKit.Piece(spot, "Stand-in Pet", RoomStock.RoundedBox(new Vector3(0.42f, 0.5f, 0.6f), 0.18f), new Vector3(0f, 0.25f, 0f), RoomStock.Paint(StandInColor), shadow: true);
 
-    private static void FloorMark(Transform slot) =>
-        RoomKit.Piece(slot, "Place Mark", RoomStock.Quad(1f, 1f), new Vector3(0f, 0.02f, 0f), RoomStock.Picture(RoomPictures.SlotMark, Color.White.WithAlpha(0.8f), transparent: true), euler: new Vector3(90f, 0f, 0f));
+    // A mark lies under its place's anchor rather than its item, so an arrival does not scale it.
+    private static void FloorMark(Transform anchor) =>
+        RoomKit.Piece(anchor, "Place Mark", RoomStock.Quad(1f, 1f), new Vector3(0f, 0.02f, 0f), RoomStock.Picture(RoomPictures.SlotMark, Color.White.WithAlpha(0.8f), transparent: true), euler: new Vector3(90f, 0f, 0f));
 
-    private static void WallMark(Transform slot) =>
-        RoomKit.Piece(slot, "Place Mark", RoomStock.Quad(0.7f, 0.7f), new Vector3(0f, 0f, -0.01f), RoomStock.Picture(RoomPictures.SlotMark, Color.White.WithAlpha(0.8f), transparent: true));
+    private static void WallMark(Transform anchor) =>
+        RoomKit.Piece(anchor, "Place Mark", RoomStock.Quad(0.7f, 0.7f), new Vector3(0f, 0f, -0.01f), RoomStock.Picture(RoomPictures.SlotMark, Color.White.WithAlpha(0.8f), transparent: true));
 }
