@@ -19,6 +19,7 @@ public static class GameContent
         scenes.Register(Home.HomeController.HOME_SCENE_NAME, HomeScene.Build);
         scenes.RegisterPopUp(SamplePopupController.SAMPLE_POPUP_SCENE_NAME, SamplePopupScene.Build);
         scenes.RegisterPopUp(Ui.PopupController.POPUP_SCENE_NAME, PopupScene.Build);
+        scenes.RegisterPopUp(Ui.SettingsController.SETTINGS_SCENE_NAME, SettingsScene.Build);
         scenes.RegisterPopUp(WidgetCheckController.WIDGET_CHECK_SCENE_NAME, WidgetCheckScene.Build);
         scenes.Register(RenderCheckScene.Name, RenderCheckScene.Build);
         scenes.Register(GalleryScene.Name, GalleryScene.Build);

@@ -55,6 +55,10 @@ public static class HomeScene
         var language = UiKit.Button(canvas.Transform, "Language Button", "", new Vector2(0, -340), new Vector2(380, 90), Palette.Cocoa);
         controller.m_Language = language.GetComponentInChildren<Label>();
         language.OnClick.AddListener(controller.OnLanguageButtonTap);
+
+        var settings = UiKit.Centered(canvas.Transform, "Settings Button", new Vector2(262, 520), new Vector2(76, 76));
+        UiKit.Image(settings, Color.White, SettingsSceneIcons.Get("gear"), raycastTarget: true);
+        settings.GameObject.AddComponent<Button>().OnClick.AddListener(SettingsController.Open);
     }
 
     private static void Localized(Label label, string id, int? param = null)
