@@ -2,6 +2,7 @@ using System.Numerics;
 using Tailwag.Engine.Core;
 using Tailwag.Engine.Mathematics;
 using Tailwag.Engine.UI;
+using Tailwag.Game.Services;
 using Tailwag.Game.Ui;
 
 namespace Tailwag.Game.Content;
@@ -35,7 +36,7 @@ internal static class SettingsSceneParts
             bar.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * MathF.PI / 180f);
             UiKit.Image(bar, Color.White, UiKit.Rounded(4));
         }
-        return rect.GameObject.AddComponent<Button>();
+        return Tapped(rect.GameObject.AddComponent<Button>());
     }
 
     /// <summary>A row with an icon, a name, the word for its state and an on/off switch that starts on.</summary>
@@ -51,7 +52,7 @@ internal static class SettingsSceneParts
 
         var rect = UiKit.Centered(row, name + " Toggle", new Vector2(212, 0), new Vector2(104, 56));
         var track = UiKit.Image(rect, SwitchOn, UiKit.Rounded(28), raycastTarget: true);
-        var toggle = rect.GameObject.AddComponent<Toggle>();
+        var toggle = Tapped(rect.GameObject.AddComponent<Toggle>());
         toggle.TargetGraphic = track;
         var knob = UiKit.Rect(rect, "Knob", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(5f, 0f), new Vector2(46, 46));
         knob.Pivot = new Vector2(0f, 0.5f);
@@ -88,7 +89,7 @@ internal static class SettingsSceneParts
     {
         var rect = UiKit.Centered(parent, "Language " + language, position, new Vector2(258, 62));
         var background = UiKit.Image(rect, Palette.Cream, UiKit.Rounded(22), raycastTarget: true);
-        var toggle = rect.GameObject.AddComponent<Toggle>();
+        var toggle = Tapped(rect.GameObject.AddComponent<Toggle>());
         toggle.TargetGraphic = background;
         var caption = UiKit.Stretch(rect, "Name");
         caption.OffsetMin = new Vector2(22, 0);
@@ -113,6 +114,7 @@ internal static class SettingsSceneParts
     {
         var holder = UiKit.Stretch(card, name + " Holder");
         var button = UiKit.Button(holder, name, "", position, new Vector2(500, 76), color);
+        Tapped(button);
         var caption = button.GetComponentInChildren<Label>()!;
         caption.FontSize = 32;
         caption.RectTransform.OffsetMin = new Vector2(60, 0);
@@ -127,7 +129,7 @@ internal static class SettingsSceneParts
     {
         var rect = UiKit.Centered(card, name, position, new Vector2(76, 76));
         UiKit.Image(rect, Color.White, SettingsSceneIcons.Get(icon), raycastTarget: true);
-        return rect.GameObject.AddComponent<Button>();
+        return Tapped(rect.GameObject.AddComponent<Button>());
     }
 
     /// <summary>The pill to our website: the globe and its name.</summary>
@@ -140,6 +142,13 @@ internal static class SettingsSceneParts
         caption.OffsetMin = new Vector2(58, 0);
         caption.OffsetMax = new Vector2(-10, 0);
         Localize(UiKit.Label(caption, "", 24, Palette.Ink), "SETTINGS_WEBSITE");
-        return rect.GameObject.AddComponent<Button>();
+        return Tapped(rect.GameObject.AddComponent<Button>());
+    }
+
+    // Every button of the card answers a tap with the tap sound.
+    private static T Tapped<T>(T button) where T : Button
+    {
+        button.GameObject.AddComponent<ButtonAudio>();
+        return button;
     }
 }

@@ -38,11 +38,19 @@ public sealed class SettingsSwitchTests
         Assert.Equal("OFF", TextOf("Sound Row/Off"));
         Assert.False(Shows("Sound Row/On"));
 
+        // What the player hears of a tap: nothing now, and the tap sound again once sound is back.
+        host.Tap("Language French");
+        Assert.Equal(0f, LastTapVolume());
+
         host.Tap("Sound Toggle");
         Assert.True(IsOn("Sound Toggle"));
         Assert.Equal(1, PlayerPrefs.GetInt(SettingsController.GAME_VOLUME, 0));
         Assert.Equal(1f, AudioListener.Volume);
+        host.Tap("Language English");
+        Assert.True(LastTapVolume() > 0.5f, $"the tap was heard at {LastTapVolume()}");
     }
+
+    private static float LastTapVolume() => GameHost.Recorded.Sounds.Last(s => s.Clip == "sfx_button_tap").Volume;
 
     [Fact]
     public void WithVibrationOffTheGameNoLongerBuzzes()
