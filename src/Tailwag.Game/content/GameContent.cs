@@ -22,6 +22,7 @@ public static class GameContent
         scenes.RegisterPopUp(Ui.AskingPopupController.ASKINGPOPUP_SCENE_NAME, AskingScene.Build);
         scenes.RegisterPopUp(Ui.PrivacySettingController.PRIVACYSETTING_SCENE_NAME, PrivacyScene.Build);
         scenes.RegisterPopUp(Ui.RatingPopupController.RATINGPOPUP_SCENE_NAME, RatingScene.Build);
+        scenes.RegisterPopUp(Ui.SettingsController.SETTINGS_SCENE_NAME, SettingsScene.Build);
         scenes.RegisterPopUp(WidgetCheckController.WIDGET_CHECK_SCENE_NAME, WidgetCheckScene.Build);
         scenes.Register(RenderCheckScene.Name, RenderCheckScene.Build);
         scenes.Register(GalleryScene.Name, GalleryScene.Build);

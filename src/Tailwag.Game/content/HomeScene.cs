@@ -57,6 +57,9 @@ public static class HomeScene
         language.OnClick.AddListener(controller.OnLanguageButtonTap);
 
         PrivacySceneBanner.Build(canvas.Transform);
+        var settings = UiKit.Centered(canvas.Transform, "Settings Button", new Vector2(262, 520), new Vector2(76, 76));
+        UiKit.Image(settings, Color.White, SettingsSceneIcons.Get("gear"), raycastTarget: true);
+        settings.GameObject.AddComponent<Button>().OnClick.AddListener(SettingsController.Open);
     }
 
     private static void Localized(Label label, string id, int? param = null)

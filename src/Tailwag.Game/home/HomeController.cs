@@ -39,6 +39,13 @@ public sealed class HomeController : Controller
 
     public override void OnShown() => RatingPopupController.AskIfDue(m_Data);
 
+    /// <summary>A pop-up over Home may have changed the language or the coins; the sample's own labels follow.</summary>
+    public override void OnReFocus()
+    {
+        ShowCoins();
+        ShowLanguage();
+    }
+
     /// <summary>Home is the bottom of the stack: the back key must not close it and leave nothing on screen.</summary>
     public override void OnKeyBack() => AskToQuit();
 
