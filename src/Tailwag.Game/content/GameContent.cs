@@ -25,6 +25,8 @@ public static class GameContent
         scenes.Register(PlaygroundScene.Name, PlaygroundScene.Build);
         scenes.Register(Pets.PetsScene.Name, Pets.PetsScene.Build);
         scenes.Register(Props.PropsScene.Name, Props.PropsScene.Build);
+        scenes.Register(Rooms.TreatmentRoomCheckScene.Name, Rooms.TreatmentRoomCheckScene.Build);
+        scenes.Register(Rooms.HomeRoomCheckScene.Name, Rooms.HomeRoomCheckScene.Build);
         scenes.Register(BeginController.BEGIN_SCENE_NAME, () => new Tailwag.Engine.Core.GameObject("Begin").AddComponent<BeginController>());
     }
 }
