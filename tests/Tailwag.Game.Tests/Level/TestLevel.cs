@@ -4,6 +4,7 @@ using Tailwag.Engine.Hosting;
 using Tailwag.Engine.Input;
 using Tailwag.Engine.Rendering;
 using Tailwag.Game.Content;
+using Tailwag.Game.Data;
 using Tailwag.Game.Level;
 using Tailwag.Testing;
 using Tavo.View;
@@ -53,16 +54,22 @@ public static class TestLevel
         return root;
     });
 
-    /// <summary>Puts a level with these tools where the game looks for normal level 1.</summary>
-    public static void Register(EngineHost host, params TestTool[] tools) =>
-        host.Context.Resources.Register("Level/Level 1", new Template("Test Level", () =>
+    /// <summary>Puts a level with these tools wherever the game looks for a normal level.</summary>
+    public static void Register(EngineHost host, params TestTool[] tools)
+    {
+        for (var id = 1; id <= Const.MAX_NORMAL_LEVEL; id++)
         {
-            var root = new GameObject("Test Level");
-            var level = root.AddComponent<LevelRoot>();
-            level.m_id = 1;
-            level.m_lstTask = tools.Select((t, i) => Tool(t, $"Test Tool {i + 1}")).ToList();
-            return root;
-        }));
+            var levelId = id;
+            host.Context.Resources.Register($"Level/Level {id}", new Template("Test Level", () =>
+            {
+                var root = new GameObject("Test Level");
+                var level = root.AddComponent<LevelRoot>();
+                level.m_id = levelId;
+                level.m_lstTask = tools.Select((t, i) => Tool(t, $"Test Tool {i + 1}")).ToList();
+                return root;
+            }));
+        }
+    }
 
     public static EngineHost Playing(params TestTool[] tools) => Playing(null, tools);
 
@@ -71,9 +78,15 @@ public static class TestLevel
     {
         var host = Play.AtHome(h => Register(h, tools));
         before?.Invoke(host);
+        host.PlayFromHome();
+        return host;
+    }
+
+    /// <summary>Presses Home's Play button and waits until the level shows with its first tool in hand.</summary>
+    public static void PlayFromHome(this EngineHost host)
+    {
         host.Tap("Play Button");
         host.StepUntil(() => GameController.instance?.tool is not null && Manager.Object?.m_State == ManagerObject.State.SHIELD_OFF, "the level to show with its first tool");
-        return host;
     }
 
     public static GameController Screen => GameController.instance ?? throw new InvalidOperationException("no level screen");
