@@ -89,6 +89,13 @@ public static class TestLevel
         host.StepUntil(() => GameController.instance?.tool is not null && Manager.Object?.m_State == ManagerObject.State.SHIELD_OFF, "the level to show with its first tool");
     }
 
+    /// <summary>Presses Home's Play button and waits until the level screen is shown, whatever it holds.</summary>
+    public static void PlayFromHomeWithoutLevel(this EngineHost host)
+    {
+        host.Tap("Play Button");
+        host.StepUntil(() => GameController.instance is not null && Manager.Object?.m_State == ManagerObject.State.SHIELD_OFF, "the level screen");
+    }
+
     public static GameController Screen => GameController.instance ?? throw new InvalidOperationException("no level screen");
 
     /// <summary>A tap well away from the interface, on the pet's side of the screen.</summary>
