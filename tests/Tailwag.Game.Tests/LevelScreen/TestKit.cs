@@ -1,7 +1,7 @@
 using Tailwag.Engine.Core;
 using Tailwag.Game.Content.Levels;
 
-namespace Tailwag.Game.Tests.Level;
+namespace Tailwag.Game.Tests.LevelScreen;
 
 /// <summary>A tool kit of the tests' own: a tap tool, and a marker at the treatment spot for each level it furnishes.</summary>
 public sealed class TestKit(int toolId) : IToolKit

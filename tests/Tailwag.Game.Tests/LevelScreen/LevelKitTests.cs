@@ -8,7 +8,7 @@ using Tailwag.Game.Data;
 using Tailwag.Testing;
 using LevelRoot = Tailwag.Game.Level.Level;
 
-namespace Tailwag.Game.Tests.Level;
+namespace Tailwag.Game.Tests.LevelScreen;
 
 /// <summary>The level kit: templates only for levels whose tools all have a kit, each with its pet lying on the table and its tools in order.</summary>
 public sealed class LevelKitTests
