@@ -14,9 +14,12 @@ public static class GameContent
         SpriteCatalog.Register(context.Resources);
         Pets.PetTemplates.Register(context.Resources);
         Props.PropTemplates.Register(context.Resources);
+        // A level is found once all its tools' kits are in, wherever they are registered in this list.
+        Levels.LevelKit.Register(context.Resources);
         var scenes = context.Scenes;
         scenes.Register(MainController.MAIN_SCENE_NAME, MainScene.Build);
         scenes.Register(Tailwag.Game.Home.HomeController.HOME_SCENE_NAME, HomeScene.Build);
+        scenes.Register(Level.GameController.GAME_SCENE_NAME, Levels.GameScene.Build);
         scenes.RegisterPopUp(SamplePopupController.SAMPLE_POPUP_SCENE_NAME, SamplePopupScene.Build);
         scenes.RegisterPopUp(Ui.PopupController.POPUP_SCENE_NAME, PopupScene.Build);
         scenes.RegisterPopUp(Ui.AskingPopupController.ASKINGPOPUP_SCENE_NAME, AskingScene.Build);

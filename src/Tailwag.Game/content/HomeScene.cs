@@ -10,7 +10,8 @@ namespace Tailwag.Game.Content;
 
 /// <summary>
 /// The Home screen: for now the clinic's front room with the player's coins, a button that opens a sample
-/// pop-up, a gift that pays for a sponsor video watched to the end, the language switch, and a notice at
+/// pop-up, the next level's play button, a gift that pays for a sponsor video watched to the end, the settings
+/// gear, and a notice at
 /// the top while progress cannot be saved.
 /// </summary>
 public static class HomeScene
@@ -35,26 +36,28 @@ public static class HomeScene
         level.id = "HOME_LEVEL";
         level.hasParam = true;
         level.param = User.data.current_normal_level;
+        controller.m_Level = level;
 
         var notice = UiKit.Centered(canvas.Transform, "Save Notice", new Vector2(0, 476), new Vector2(520, 58));
         notice.GameObject.AddComponent<SaveNotice>().m_Badge = UiKit.Badge(notice, "Badge", "Progress can't be saved on this computer", Palette.Peach, Palette.Ink).GameObject;
 
-        var coins = UiKit.Centered(canvas.Transform, "Coins", new Vector2(0, 140), new Vector2(360, 64));
+        var coins = UiKit.Centered(canvas.Transform, "Coins", new Vector2(0, 150), new Vector2(360, 64));
         UiKit.Image(coins, Palette.Card, UiKit.Rounded(32));
         UiKit.Image(UiKit.Centered(coins, "Coin", new Vector2(-140, 0), new Vector2(48, 48)), Color.White, Icons.Get("coin"));
         controller.m_Coins = UiKit.Label(UiKit.Centered(coins, "Count", new Vector2(24, 0), new Vector2(280, 56)), "", 34, Palette.Ink);
 
-        var open = UiKit.Button(canvas.Transform, "Sample Button", "Open sample", new Vector2(0, 20), new Vector2(380, 100), Palette.SkyDeep);
+        var open = UiKit.Button(canvas.Transform, "Sample Button", "Open sample", new Vector2(0, -75), new Vector2(380, 80), Palette.SkyDeep);
         open.OnClick.AddListener(controller.OnSampleButtonTap);
 
-        Localized(UiKit.Label(UiKit.Centered(canvas.Transform, "Gift Offer", new Vector2(0, -110), new Vector2(500, 90)), "", 28, Palette.Ink), "HOME_GIFT_OFFER", HomeController.SAMPLE_GIFT_COINS);
-        var video = UiKit.Button(canvas.Transform, "Video Button", "", new Vector2(0, -205), new Vector2(380, 100), Palette.Coral);
+        // The next normal level, the way the home room's play control will open it.
+        var play = UiKit.Button(canvas.Transform, "Play Button", "", new Vector2(0, 40), new Vector2(380, 110), Palette.Coral);
+        Localized(play.GetComponentInChildren<Label>()!, "HOME_PLAY");
+        play.OnClick.AddListener(() => Tavo.View.Manager.Load(Level.GameController.GAME_SCENE_NAME, new Level.LevelData(Level.LevelType.NORMAL)));
+
+        Localized(UiKit.Label(UiKit.Centered(canvas.Transform, "Gift Offer", new Vector2(0, -165), new Vector2(500, 80)), "", 28, Palette.Ink), "HOME_GIFT_OFFER", HomeController.SAMPLE_GIFT_COINS);
+        var video = UiKit.Button(canvas.Transform, "Video Button", "", new Vector2(0, -255), new Vector2(380, 100), Palette.Cocoa);
         Localized(video.GetComponentInChildren<Label>()!, "HOME_GIFT_POP");
         video.OnClick.AddListener(controller.OnVideoButtonTap);
-
-        var language = UiKit.Button(canvas.Transform, "Language Button", "", new Vector2(0, -340), new Vector2(380, 90), Palette.Cocoa);
-        controller.m_Language = language.GetComponentInChildren<Label>();
-        language.OnClick.AddListener(controller.OnLanguageButtonTap);
 
         PrivacySceneBanner.Build(canvas.Transform);
         var settings = UiKit.Centered(canvas.Transform, "Settings Button", new Vector2(262, 520), new Vector2(76, 76));

@@ -22,7 +22,7 @@ public sealed class HomeController : Controller
     public const int SAMPLE_GIFT_COINS = 100;
 
     public Label? m_Coins;
-    public Label? m_Language;
+    public LocalizedTMproText? m_Level;
 
     public override string SceneName() => HOME_SCENE_NAME;
 
@@ -33,18 +33,17 @@ public sealed class HomeController : Controller
             m_Data = home;
         }
         Log.Info($"Home opened ({m_Data.sceneType}, level {m_Data.level.levelId})");
-        ShowCoins();
-        ShowLanguage();
+        if (m_Data.sceneType == SceneType.COMPLETED)
+        {
+            LevelResult.Apply(m_Data.level);
+        }
+        ShowProgress();
     }
 
     public override void OnShown() => RatingPopupController.AskIfDue(m_Data);
 
     /// <summary>A pop-up over Home may have changed the language or the coins; the sample's own labels follow.</summary>
-    public override void OnReFocus()
-    {
-        ShowCoins();
-        ShowLanguage();
-    }
+    public override void OnReFocus() => ShowProgress();
 
     /// <summary>Home is the bottom of the stack: the back key must not close it and leave nothing on screen.</summary>
     public override void OnKeyBack() => AskToQuit();
@@ -77,30 +76,14 @@ public sealed class HomeController : Controller
         Manager.Add(PopupController.POPUP_SCENE_NAME, new PopupData(thanks, PopupType.OK, null, null));
     }
 
-    /// <summary>The language switch: each tap moves to the next of the eight languages and redraws the texts on screen.</summary>
-    public void OnLanguageButtonTap()
+    private void ShowProgress()
     {
-        var languages = SupportedLanguage.All;
-        var next = languages[(IndexOf(languages, Localizes.CurrentLanguage()) + 1) % languages.Count];
-        Localizes.SetLanguage(next);
-        foreach (var text in FindObjectsOfType<LocalizedTMproText>())
+        if (m_Level is not null)
         {
-            text.Refresh();
+            m_Level.param = User.data.current_normal_level;
+            m_Level.Refresh();
         }
         ShowCoins();
-        ShowLanguage();
-    }
-
-    private static int IndexOf(IReadOnlyList<string> languages, string language)
-    {
-        for (var i = 0; i < languages.Count; i++)
-        {
-            if (languages[i] == language)
-            {
-                return i;
-            }
-        }
-        return -1;
     }
 
     private void ShowCoins()
@@ -111,13 +94,6 @@ public sealed class HomeController : Controller
         }
     }
 
-    private void ShowLanguage()
-    {
-        if (m_Language is not null)
-        {
-            m_Language.Text = $"{Localizes.GetString("SETTINGS_LANGUAGE")}: {Localizes.CurrentLanguage()}";
-        }
-    }
 
     /// <summary>The sample button: opens a small pop-up over Home.</summary>
     public void OnSampleButtonTap() => Manager.Add(SamplePopupController.SAMPLE_POPUP_SCENE_NAME, "Opened from Home");

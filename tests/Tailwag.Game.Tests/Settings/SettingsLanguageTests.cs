@@ -1,9 +1,7 @@
 using System.Globalization;
-using Tailwag.Engine.Input;
 using Tailwag.Engine.Storage;
 using Tailwag.Game.Ui;
 using Tailwag.Testing;
-using Tavo.View;
 using static Tailwag.Game.Tests.Settings.SettingsSteps;
 
 namespace Tailwag.Game.Tests.Settings;
@@ -56,18 +54,6 @@ public sealed class SettingsLanguageTests
             Assert.Equal(Localizes.GetString("SETTINGS_VERSION", language).Replace("{0}", SettingsController.VersionText(), StringComparison.Ordinal), TextOf("Version"));
         }
         Assert.Equal("Level 1", TextOf("Subtitle"));
-    }
-
-    [Fact]
-    public void HomesOwnLanguageSwitchNamesTheLanguageChosenInTheSettingsOnceTheyClose()
-    {
-        using var host = AtHome();
-        host.OpenSettings();
-        host.Tap("Language Japanese");
-        host.PressKey(KeyCode.Escape);
-        host.StepUntil(() => !host.LoadedScenes.Contains(SettingsController.SETTINGS_SCENE_NAME), "the settings to close");
-        host.StepUntil(() => !Manager.IsActiveShield(), "Home to take the focus back");
-        Assert.Equal("言語: Japanese", TextOf("Language Button"));
     }
 
     [Fact]

@@ -11,7 +11,7 @@ public sealed class ShortClickTests(VirtualDisplay display) : IClassFixture<Virt
 {
     // The sample button's middle, from the window's top-left (the window test samples its colour nearby).
     private const int ButtonX = 270;
-    private const int ButtonY = 460;
+    private const int ButtonY = 555;
     private const int Rounds = 5;
 
     public static TheoryData<string, string[][]> Clicks => new()

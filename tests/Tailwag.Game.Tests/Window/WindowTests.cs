@@ -22,7 +22,7 @@ public sealed class WindowTests(VirtualDisplay display) : IClassFixture<VirtualD
         // Points chosen away from text and corners; the fade is over, so the colours are pure.
         picture.AssertColour(20, 60, "#CDEFE3", "the mint background");
         picture.AssertColour(270, 145, "#FFFDF9", "the title card");
-        picture.AssertColour(130, 470, "#3F8FD9", "the sample button");
+        picture.AssertColour(130, 555, "#3F8FD9", "the sample button");
         picture.AssertColour(500, 860, "#8FD8C0", "the floor");
         picture.AssertColour(530, 950, "#000000", "the sponsor banner along the bottom");
     }
