@@ -1,0 +1,159 @@
+using System.Numerics;
+using Tailwag.Engine.Animation;
+using Tailwag.Engine.Core;
+using Tailwag.Engine.Mathematics;
+using Tailwag.Engine.Physics;
+using Tailwag.Engine.Rendering;
+using Tailwag.Game.Content.Levels;
+using Tailwag.Game.Level;
+using Tailwag.Game.Tools.Nails;
+using Tailwag.Testing;
+
+namespace Tailwag.Game.Tests.Nails;
+
+/// <summary>The nail clippers as the player uses them: steer the blade onto a nail, tap, watch the ring answer.</summary>
+public class NailsClippingTests
+{
+    private static Transform Nail(NailsBench bench, int toe) => bench.Toes[toe].Find("Nail")!;
+
+    private static Material RingMaterial(NailsBench bench, int toe) =>
+        Nail(bench, toe).Find("Ring")!.GetComponent<MeshRenderer>()!.Material;
+
+    private static float Lowest(Transform part)
+    {
+        var toWorld = part.LocalToWorldMatrix;
+        return part.GameObject.GetComponent<MeshFilter>()!.Mesh!.Vertices.ToArray().Min(v => Vector3.Transform(v, toWorld).Y);
+    }
+
+    [Fact]
+    public void ACutBelowTheQuickDropsTheTipAndTurnsTheRingGreen()
+    {
+        using var bench = NailsBench.Open();
+        var nail = Nail(bench, 1);
+        var ring = nail.Find("Ring")!;
+        var cutAt = bench.OnNail(1, NailsKit.TrimMiddle);
+        bench.Steer(cutAt);
+        var pulses = GameHost.Recorded.Pulses.Count;
+        bench.Snip();
+        bench.Host.Advance(0.2);
+
+        // The tip came off along the blade and is falling; the nail now ends where the blade went through.
+        var tip = nail.Parent!.GameObject.GetComponentsInChildren<MeshFilter>().Select(f => f.GameObject)
+            .Single(g => g != nail.GameObject && g.Name == nail.GameObject.Name);
+        Assert.NotNull(tip.GetComponent<Rigidbody>());
+        Assert.Equal(cutAt.Y, Lowest(nail), 0.004f);
+        var tipTop = tip.Transform.Position.Y;
+        Assert.Equal(new Color(0f, 1f, 0f, 1f), ring.GetComponent<MeshRenderer>()!.Material.Color);
+        Assert.True(GameHost.Recorded.Pulses.Count > pulses, "the cut gave no pulse");
+        Assert.Contains(NailRingScript.DONE_SFX, bench.Sounds);
+
+        bench.Host.Advance(1.0);
+        Assert.True(tip.Transform.Position.Y < tipTop - 0.05f, $"the tip stayed at {tip.Transform.Position.Y} after falling from {tipTop}");
+        Assert.False(ring.IsAlive());
+        Assert.Equal("Untagged", nail.GameObject.Tag);
+        Assert.DoesNotContain(NailRingScript.FAIL_SFX, bench.Sounds);
+        Assert.Equal(0, GameController.instance!.ouches);
+    }
+
+    [Fact]
+    public void ACutIntoTheQuickTrimsButHurts()
+    {
+        // The camera starts away from where a shake leaves it: the shake still ends on the nail view.
+        using var bench = NailsBench.Open(cameraAt: NailsBench.CameraPlace + new Vector3(-0.1f, 0.02f, 0f));
+        var pet = GameObject.Find("Level")!.Transform.GetChild(0).GetComponentInChildren<Animator>()!;
+        bench.Steer(bench.OnNail(0, NailsKit.QuickEnd * 0.5f));
+        bench.Snip();
+        bench.Host.Advance(0.15);
+
+        Assert.Equal(new Color(1f, 0f, 0f, 1f), RingMaterial(bench, 0).Color);
+        Assert.True(GameObject.Find("Blood")!.GetComponent<ParticleSystem>()!.ParticleCount > 0, "no blood at the blade");
+        Assert.True(pet.GetCurrentAnimatorStateInfo(0).IsName("Hurt"), "the pet did not flinch");
+        Assert.DoesNotContain(NailRingScript.FAIL_SFX, bench.Sounds);
+
+        bench.Host.Advance(0.3);
+        Assert.Contains(NailRingScript.FAIL_SFX, bench.Sounds);
+        Assert.Equal(1, GameController.instance!.ouches);
+        Assert.Equal(NailRingScript.CameraRest, bench.Camera.Transform.Position);
+        Assert.Equal(1, bench.Clippers.GameObject.GetComponent<BamMongTayController>()!.doneNail);
+    }
+
+    [Fact]
+    public void ATapOnTheToeHurtsAndCutsNothing()
+    {
+        using var bench = NailsBench.Open();
+        var nail = Nail(bench, 2);
+        var corners = nail.GameObject.GetComponent<MeshFilter>()!.Mesh!.VertexCount;
+        bench.Steer(bench.Toes[2].Find(BladeScript.TOE_NAME)!.Position);
+        bench.Snip();
+        bench.Host.Advance(0.5);
+
+        Assert.Contains(NailRingScript.FAIL_SFX, bench.Sounds);
+        Assert.Equal(1, GameController.instance!.ouches);
+        Assert.Equal(corners, nail.GameObject.GetComponent<MeshFilter>()!.Mesh!.VertexCount);
+        Assert.Equal(BamMongTayController.NAIL_TAG, nail.GameObject.Tag);
+        Assert.Equal(0, bench.Clippers.GameObject.GetComponent<BamMongTayController>()!.doneNail);
+    }
+
+    [Fact]
+    public void APressHeldPastAQuarterSecondOnlyClicks()
+    {
+        using var bench = NailsBench.Open();
+        bench.Steer(bench.OnNail(1, NailsKit.TrimMiddle));
+        var clicks = bench.Sounds.Count(s => s == BladeScript.CLIP_SFX);
+        bench.Host.Hold(bench.OnScreen(bench.Clippers.Position), 16);
+        bench.Host.Advance(0.6);
+
+        Assert.Equal(clicks + 1, bench.Sounds.Count(s => s == BladeScript.CLIP_SFX));
+        Assert.Equal(BamMongTayController.NAIL_TAG, Nail(bench, 1).GameObject.Tag);
+        Assert.True(Nail(bench, 1).Find("Ring").IsAlive());
+    }
+
+    [Fact]
+    public void TheTaskEndsWithTheLastNailAndOnlyThen()
+    {
+        using var bench = NailsBench.Open();
+        var count = bench.Toes.Count;
+        for (var toe = 0; toe < count; toe++)
+        {
+            Assert.False(bench.Tool.done, $"done before nail {toe + 1} of {count} was cut");
+            bench.Steer(bench.OnNail(toe, NailsKit.TrimMiddle));
+            bench.Snip();
+            bench.Host.Advance(0.6);
+        }
+        Assert.True(bench.Tool.done);
+        Assert.Equal(1, GameController.instance!.completed);
+    }
+
+    [Fact]
+    public void ANailWithoutItsRingIsStillCountedWhenCut()
+    {
+        // A paw whose first nail lost its ring: the cut counts and nothing answers, the other nails go on as usual.
+        using var bench = NailsBench.Open(alter: level =>
+            EngineObject.DestroyImmediate(level.TreatmentSpot.Find(BamMongTayController.HOLDER_NAME)!.GetChild(0).Find("Nail/Ring")!.GameObject));
+        bench.Steer(bench.OnNail(0, NailsKit.TrimMiddle));
+        bench.Snip();
+        bench.Host.Advance(0.6);
+
+        var clippers = bench.Clippers.GameObject.GetComponent<BamMongTayController>()!;
+        Assert.Equal(1, clippers.doneNail);
+        Assert.DoesNotContain(NailRingScript.DONE_SFX, bench.Sounds);
+
+        // The next cut answers with its own ring.
+        bench.Steer(bench.OnNail(1, NailsKit.TrimMiddle));
+        bench.Snip();
+        bench.Host.Advance(0.6);
+        Assert.Equal(2, clippers.doneNail);
+        Assert.Contains(NailRingScript.DONE_SFX, bench.Sounds);
+    }
+
+    [Fact]
+    public void HarderLevelsBringMoreNails()
+    {
+        foreach (var (difficulty, nails) in new[] { (0, 3), (1, 4), (2, 5), (9, 5) })
+        {
+            using var bench = NailsBench.Open(difficulty);
+            Assert.Equal(nails, bench.Toes.Count);
+            Assert.Equal(nails, bench.Clippers.GameObject.GetComponent<BamMongTayController>()!.countNail);
+        }
+    }
+}
