@@ -15,7 +15,7 @@ public sealed class ContentTableFallbackTests : IDisposable
     {
         var data = Directory.CreateDirectory(_assets["Data"]).FullName;
         // Tool 9 is a reward tool with an unusual flag value; tool 4 comes before tool 1 in the file.
-        File.WriteAllText(Path.Combine(data, "Game.Data.Tools.json"), """
+        File.WriteAllText(Path.Combine(data, "Tools.json"), """
             [{"id":4,"name":"TOOL_4","slotId":2,"require_video":0},
              {"id":1,"name":"TOOL_1","slotId":1,"require_video":0},
              {"id":9,"name":"TOOL_9","slotId":1,"require_video":2},
@@ -93,12 +93,12 @@ public sealed class ContentTableFallbackTests : IDisposable
     [Fact]
     public void AnyNonZeroVideoFlagMakesARewardToolAndEveryViewKeepsFileOrder()
     {
-        Assert.Equal([4, 1, 9, 7], Game.Data.Tools.data.Keys);
-        Assert.Equal([4, 1], Game.Data.Tools.free.Keys);
-        Assert.Equal([9, 7], Game.Data.Tools.reward.Keys);
-        Assert.False(Game.Data.Tools.IsFreeTool(9));
-        Assert.True(Game.Data.Tools.IsFreeTool(4));
-        Assert.False(Game.Data.Tools.IsFreeTool(5), "a tool the table lacks is not free");
+        Assert.Equal([4, 1, 9, 7], Tools.data.Keys);
+        Assert.Equal([4, 1], Tools.free.Keys);
+        Assert.Equal([9, 7], Tools.reward.Keys);
+        Assert.False(Tools.IsFreeTool(9));
+        Assert.True(Tools.IsFreeTool(4));
+        Assert.False(Tools.IsFreeTool(5), "a tool the table lacks is not free");
         Assert.Equal([2, 1], Partners.data.Select(p => p.id));
 
         // The player record draws its golden tools from the same table.
@@ -134,11 +134,11 @@ public sealed class ContentTableFallbackTests : IDisposable
     [Fact]
     public void EachHostReadsTheTablesOfItsOwnAssets()
     {
-        Assert.Equal(4, Game.Data.Tools.data.Count);
+        Assert.Equal(4, Tools.data.Count);
         _host.Dispose();
 
         using var shipped = GameHost.CreateHeadless();
-        Assert.Equal(19, Game.Data.Tools.data.Count);
+        Assert.Equal(19, Tools.data.Count);
         Assert.Equal(Const.MAX_NORMAL_LEVEL, NormalLevels.data.Count);
     }
 }

@@ -16,8 +16,8 @@ public sealed class DamagedContentTests : IDisposable
     public static TheoryData<string, string?> Damaged => new()
     {
         // file, its text (null: the file is not there)
-        { "Game.Data.Tools.json", null },
-        { "Game.Data.Tools.json", """[{"id":1,"name":"TOOL_1","slotId":1,""" },
+        { "Tools.json", null },
+        { "Tools.json", """[{"id":1,"name":"TOOL_1","slotId":1,""" },
         { "Decors.json", """{"id":1,"slotId":1,"price":200}""" },
         { "Frames.json", "" },
         { "NormalLevel.json", """[{"id":1,"pet_model":1,"reward":100}, 5]""" },
@@ -27,7 +27,7 @@ public sealed class DamagedContentTests : IDisposable
 
     private static int Count(string file) => file switch
     {
-        "Game.Data.Tools.json" => Game.Data.Tools.rawData.Count + Game.Data.Tools.data.Count + Game.Data.Tools.free.Count + Game.Data.Tools.reward.Count,
+        "Tools.json" => Tools.rawData.Count + Tools.data.Count + Tools.free.Count + Tools.reward.Count,
         "Decors.json" => Decors.rawData.Count + Decors.data.Count,
         "Frames.json" => Frames.rawData.Count + Frames.data.Count,
         "NormalLevel.json" => NormalLevels.rawData.Count + NormalLevels.data.Count,
@@ -73,8 +73,8 @@ public sealed class DamagedContentTests : IDisposable
         var record = User.data;
         Assert.Equal(file == "NormalLevel.json" ? 0 : 100, NormalLevels.Reward(1));
         Assert.Equal(file == "SpecialLevel.json" ? 0 : 800, SpecialLevels.Reward(1));
-        Assert.Equal(file != "Game.Data.Tools.json", Game.Data.Tools.IsFreeTool(1));
-        Assert.Equal(file == "Game.Data.Tools.json" ? 0 : 1, record.GetToolForSlot(1));
+        Assert.Equal(file != "Tools.json", Tools.IsFreeTool(1));
+        Assert.Equal(file == "Tools.json" ? 0 : 1, record.GetToolForSlot(1));
         Assert.Equal(file == "Decors.json" ? 0 : 1, record.NextDecorId());
         Assert.Equal(file == "Frames.json" ? 0 : 1, record.NextFrameId());
         host.Step(30);

@@ -41,10 +41,10 @@ public sealed class ShippedContentTests : IDisposable
     [Fact]
     public void EveryTableLoadsWithoutAnErrorAndWithUniqueIds()
     {
-        Assert.Equal(19, Game.Data.Tools.rawData.Count);
+        Assert.Equal(19, Tools.rawData.Count);
         Assert.Equal(12, Decors.rawData.Count);
         Assert.Equal(8, Frames.rawData.Count);
-        Assert.Equal(Game.Data.Tools.rawData.Count, Game.Data.Tools.data.Count);
+        Assert.Equal(Tools.rawData.Count, Tools.data.Count);
         Assert.Equal(Decors.rawData.Count, Decors.data.Count);
         Assert.Equal(Frames.rawData.Count, Frames.data.Count);
         Assert.Equal(NormalLevels.rawData.Count, NormalLevels.data.Count);
@@ -75,20 +75,20 @@ public sealed class ShippedContentTests : IDisposable
     [Fact]
     public void ThePlainToolsEachHaveTheirOwnWallSlotAndThePremiumOnesShareATwinsSlot()
     {
-        Assert.True(Game.Data.Tools.IsFreeTool(1), "the first tool is free");
+        Assert.True(Tools.IsFreeTool(1), "the first tool is free");
         Assert.Contains(1, ReadLevelTools()[1]);
-        Assert.Equal(13, Game.Data.Tools.free.Count);
-        Assert.Equal(6, Game.Data.Tools.reward.Count);
+        Assert.Equal(13, Tools.free.Count);
+        Assert.Equal(6, Tools.reward.Count);
 
-        var freeSlots = Game.Data.Tools.free.Values.Select(t => t.slotId).ToList();
+        var freeSlots = Tools.free.Values.Select(t => t.slotId).ToList();
         Assert.Equal(freeSlots.Count, freeSlots.Distinct().Count());
-        Assert.All(Game.Data.Tools.data.Values, t => Assert.InRange(t.slotId, 1, WallSlots));
-        Assert.All(Game.Data.Tools.reward.Values, t => Assert.Contains(t.slotId, freeSlots));
+        Assert.All(Tools.data.Values, t => Assert.InRange(t.slotId, 1, WallSlots));
+        Assert.All(Tools.reward.Values, t => Assert.Contains(t.slotId, freeSlots));
 
         // The player record puts the premium tool where its plain twin hangs, once it is won.
         var record = User.data;
-        var premium = Game.Data.Tools.reward.Values.First();
-        var twin = Game.Data.Tools.free.Values.Single(t => t.slotId == premium.slotId);
+        var premium = Tools.reward.Values.First();
+        var twin = Tools.free.Values.Single(t => t.slotId == premium.slotId);
         record.UnlockTool(twin.id);
         Assert.Equal(twin.id, record.GetToolForSlot(premium.slotId));
         record.UnlockTool(premium.id);
@@ -99,7 +99,7 @@ public sealed class ShippedContentTests : IDisposable
     public void TheLevelsFollowTheContentPlan()
     {
         var levels = ReadLevelTools();
-        var tools = Game.Data.Tools.free.Keys.ToHashSet();
+        var tools = Tools.free.Keys.ToHashSet();
         for (var id = 1; id <= s_plannedTools.Length; id++)
         {
             Assert.Equal(s_plannedTools[id - 1], levels[id]);
@@ -129,12 +129,12 @@ public sealed class ShippedContentTests : IDisposable
     {
         var levels = ReadLevelTools();
         var given = NormalLevels.data.Values.Where(l => l.receive_tool != 0).ToList();
-        Assert.All(given, l => Assert.True(Game.Data.Tools.IsFreeTool(l.receive_tool), $"level {l.id} gives tool {l.receive_tool}, not a free tool"));
+        Assert.All(given, l => Assert.True(Tools.IsFreeTool(l.receive_tool), $"level {l.id} gives tool {l.receive_tool}, not a free tool"));
         Assert.Equal(given.Count, given.Select(l => l.receive_tool).Distinct().Count());
 
         // Tool 1 is owned from the start; every other one arrives before the level that first needs it,
         // at most two levels ahead (two tools first meet in the same level, so not all can be one ahead).
-        Assert.Equal(Game.Data.Tools.free.Keys.Where(t => t != 1).Order(), given.Select(l => l.receive_tool).Order());
+        Assert.Equal(Tools.free.Keys.Where(t => t != 1).Order(), given.Select(l => l.receive_tool).Order());
         foreach (var level in given)
         {
             var first = FirstLevelUsing(levels, level.receive_tool);
@@ -206,7 +206,7 @@ public sealed class ShippedContentTests : IDisposable
     [Fact]
     public void EveryTextIdTheTablesUseHasATextInEveryLanguage()
     {
-        var ids = Game.Data.Tools.data.Values.Select(t => t.name)
+        var ids = Tools.data.Values.Select(t => t.name)
             .Concat(SpecialLevels.data.Values.SelectMany(l => new[] { l.asking_text, l.play_text, l.level_title }))
             .ToList();
         Assert.All(ids, id => Assert.False(string.IsNullOrWhiteSpace(id)));
