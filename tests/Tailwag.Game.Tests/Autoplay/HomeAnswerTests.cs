@@ -15,6 +15,8 @@ public class HomeAnswerTests
     public void ItCollectsFirstAnswersEachOfferTakingAVideoNowAndThenAndPlaysLast()
     {
         using var host = Clinic.AtHome();
+        // Home's own Play is put away: the screen below is the only one with marked controls.
+        GameObject.Find("Play Button")!.SetActive(false);
         var pressed = new List<string>();
         var canvas = UiKit.Canvas("Reward Screen", 5);
         var offersLeft = 3;
