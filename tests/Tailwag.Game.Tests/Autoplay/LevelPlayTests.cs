@@ -26,12 +26,12 @@ public class LevelPlayTests
             h.Context.Resources.Register(string.Format(CultureInfo.InvariantCulture, Static.GAME_LEVELS_PATH, day), new Template("Test/Level", () =>
             {
                 var root = new GameObject("Level");
-                var level = root.AddComponent<Level.Level>();
+                var level = root.AddComponent<global::Tailwag.Game.Level.Level>();
                 level.m_id = day;
                 level.m_lstTask = [tool, tool];
                 return root;
             }));
-            Level.Autoplay.Register(new PadSolver());
+            global::Tailwag.Game.Level.Autoplay.Register(new PadSolver());
         });
         host.StepUntil(MaxManager.IsInterstitialReady, "the card to load");
         // Past the sponsor's quiet first 15 seconds, so a card may show between the tasks.
