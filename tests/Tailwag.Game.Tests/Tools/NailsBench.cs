@@ -6,20 +6,20 @@ using Tailwag.Engine.Rendering;
 using Tailwag.Game.Content.Levels;
 using Tailwag.Game.Level;
 using Tailwag.Game.Tools.Nails;
+using Tailwag.Engine.UI;
+using Tailwag.Game.Data;
+using Tailwag.Game.Tests.Level;
 using Tailwag.Testing;
+using LevelRoot = Tailwag.Game.Level.Level;
 
 namespace Tailwag.Game.Tests.Nails;
 
 /// <summary>
-/// A nail level on the treatment table: the paw the nails kit furnishes, the pet behind it, the clippers handed
-/// in, and the camera where the level films the paw from. The player's finger steers the clippers.
+/// A nail level played from Home: the paw the nails kit furnishes, the pet behind it, the clippers handed in.
+/// The player's finger steers the clippers.
 /// </summary>
 internal sealed class NailsBench : IDisposable
 {
-    public const string SceneName = "Nails Bench";
-    public static readonly Vector3 CameraPlace = new(0.269f, 1.411f, -1.67f);
-    public static readonly Vector3 CameraAngles = new(10.824f, 90f, 0f);
-
     private NailsBench(EngineHost host) => Host = host;
 
     public EngineHost Host { get; }
@@ -38,17 +38,15 @@ internal sealed class NailsBench : IDisposable
     public List<Transform> Toes => Enumerable.Range(0, Holder.Transform.ChildCount).Select(Holder.Transform.GetChild).ToList();
 
     /// <summary>
-    /// Boots the game, opens the bench, hands the clippers in and waits until the rings show. <paramref name="alter"/>
-    /// changes the furnished paw before the tool arrives.
+    /// Boots the game, plays a nail level from Home, waits for the clippers to be handed in and the rings to show.
+    /// <paramref name="alter"/> changes the furnished paw before the level starts.
     /// </summary>
-    public static NailsBench Open(int difficulty = 0, Action<LevelBuild>? alter = null, Vector3? cameraAt = null)
+    public static NailsBench Open(int difficulty = 0, Action<LevelBuild>? alter = null)
     {
-        NailsBench? bench = null;
-        var host = Play.AtHome(h => h.Context.Scenes.Register(SceneName, () => bench!.Build(difficulty, alter, cameraAt ?? CameraPlace)));
-        bench = new NailsBench(host);
-        SceneManager.LoadScene(SceneName);
-        host.StepUntil(() => GameObject.Find(BamMongTayController.OBJECT_NAME) is not null, "the clippers to arrive");
-        bench.Tool = EngineObject.FindObjectOfType<CatMongTayController>()!;
+        var host = Play.AtHome(h => Register(h, difficulty, alter));
+        var bench = new NailsBench(host);
+        host.PlayFromHome();
+        bench.Tool = (CatMongTayController)GameController.instance!.tool!;
         host.StepUntil(() => bench.RingsShown, "the rings to show round the nails");
         return bench;
     }
@@ -56,28 +54,54 @@ internal sealed class NailsBench : IDisposable
     public bool RingsShown => GameObject.FindGameObjectsWithTag(BamMongTayController.RING_TAG)
         .Any(r => r.GetComponent<MeshRenderer>()!.Enabled);
 
-    private void Build(int difficulty, Action<LevelBuild>? alter, Vector3 cameraAt)
+    /// <summary>Every normal level is this one: the pet on the table and the paw the nails kit furnishes.</summary>
+    private static void Register(EngineHost host, int difficulty, Action<LevelBuild>? alter)
     {
-        var cameraObject = new GameObject("Main Camera") { Tag = "MainCamera" };
-        cameraObject.Transform.Position = cameraAt;
-        cameraObject.Transform.EulerAngles = CameraAngles;
-        cameraObject.AddComponent<Camera>().FieldOfView = 60f;
+        for (var id = 1; id <= Const.MAX_NORMAL_LEVEL; id++)
+        {
+            var levelId = id;
+            host.Context.Resources.Register($"Level/Level {id}", new Template("Nail Level", () =>
+            {
+                var root = new GameObject("Nail Level");
+                var level = root.AddComponent<LevelRoot>();
+                level.m_id = levelId;
+                var pet = EngineObject.Instantiate(Resources.Load<Template>("Home/Pets/Pet 3")!, root.Transform);
+                pet.Transform.Position = new Vector3(2.75f, 1.12f, -1.7f);
+                pet.Transform.EulerAngles = new Vector3(0f, 270f, 0f);
+                var spot = new GameObject("Treatment Spot");
+                spot.Transform.SetParent(root.Transform, false);
+                spot.Transform.Position = NailsKit.Spot;
+                var build = new LevelBuild { Root = root, TreatmentSpot = spot.Transform, Pet = pet, LevelId = levelId, Difficulty = difficulty };
+                var kit = ToolKits.Find(NailsKit.Id)!;
+                kit.Furnish(build);
+                alter?.Invoke(build);
+                level.m_lstTask = [kit.Tool];
+                return root;
+            }));
+        }
+    }
 
-        var game = new GameObject("Game").AddComponent<GameController>();
+    /// <summary>Whether the ouch picture is up at this moment.</summary>
+    public bool OuchShows
+    {
+        get
+        {
+            var ouch = GameController.instance!.m_OuchImage!;
+            return ouch.GetComponent<Image>()!.EffectiveAlpha > 0.05f && ouch.LocalScale.X > 0.05f;
+        }
+    }
 
-        var level = new GameObject("Level");
-        game.m_Level = level.AddComponent<Tailwag.Game.Level.Level>();
-        var pet = EngineObject.Instantiate(Resources.Load<Template>("Home/Pets/Pet 3")!, level.Transform);
-        pet.Transform.Position = new Vector3(2.75f, 1.12f, -1.7f);
-        pet.Transform.EulerAngles = new Vector3(0f, 270f, 0f);
-        var spot = new GameObject("Treatment Spot");
-        spot.Transform.SetParent(level.Transform, false);
-        spot.Transform.Position = NailsKit.Spot;
-        var build = new LevelBuild { Root = level, TreatmentSpot = spot.Transform, Pet = pet, LevelId = 3, Difficulty = difficulty };
-        var kit = ToolKits.Find(NailsKit.Id)!;
-        kit.Furnish(build);
-        alter?.Invoke(build);
-        EngineObject.Instantiate(kit.Tool);
+    /// <summary>Steps a while, saying whether the ouch picture showed at any moment of it.</summary>
+    public bool OuchWithin(double seconds)
+    {
+        var seen = false;
+        var end = Host.Time + seconds;
+        while (Host.Time < end)
+        {
+            Host.Step();
+            seen |= OuchShows;
+        }
+        return seen;
     }
 
     public Vector2 OnScreen(Vector3 world)
@@ -119,15 +143,18 @@ internal sealed class NailsBench : IDisposable
         Host.ReleaseAt(at);
     }
 
-    // The gap between the point and the blade's line as it will be after the lunge of a cut.
+    // The gap between the point and the blade's line, halfway between where the tap looks (the blade as it stands)
+    // and where the cut looks (the blade once the clippers have lunged).
     private Vector3 Miss(Vector3 point)
     {
         var box = Clippers.GameObject.GetComponent<BamMongTayController>()!;
         var lunged = Mathf.Clamp(Clippers.Position.X + BladeScript.LUNGE, box.minX, box.maxX);
-        var origin = Blade.Transform.Position + Tool.Transform.TransformVector(new Vector3(lunged - Clippers.LocalPosition.X, 0f, 0f));
+        var lunge = Tool.Transform.TransformVector(new Vector3(lunged - Clippers.LocalPosition.X, 0f, 0f));
         var along = Blade.Transform.Forward;
-        var gap = point - (origin + along * Vector3.Dot(point - origin, along));
+        var gap = (Off(Blade.Transform.Position) + Off(Blade.Transform.Position + lunge)) * 0.5f;
         return gap with { X = 0f };
+
+        Vector3 Off(Vector3 origin) => point - (origin + along * Vector3.Dot(point - origin, along));
     }
 
     public IEnumerable<string> Sounds => GameHost.Recorded.Sounds.Select(s => s.Clip);

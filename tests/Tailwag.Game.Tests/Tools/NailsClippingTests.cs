@@ -52,16 +52,18 @@ public class NailsClippingTests
         Assert.False(ring.IsAlive());
         Assert.Equal("Untagged", nail.GameObject.Tag);
         Assert.DoesNotContain(NailRingScript.FAIL_SFX, bench.Sounds);
-        Assert.Equal(0, GameController.instance!.ouches);
+        Assert.False(bench.OuchShows);
     }
 
     [Fact]
     public void ACutIntoTheQuickTrimsButHurts()
     {
-        // The camera starts away from where a shake leaves it: the shake still ends on the nail view.
-        using var bench = NailsBench.Open(cameraAt: NailsBench.CameraPlace + new Vector3(-0.1f, 0.02f, 0f));
-        var pet = GameObject.Find("Level")!.Transform.GetChild(0).GetComponentInChildren<Animator>()!;
-        bench.Steer(bench.OnNail(0, NailsKit.QuickEnd * 0.5f));
+        using var bench = NailsBench.Open();
+        // The camera stands away from where a shake leaves it: the shake still ends on the nail view.
+        bench.Camera.Transform.Position += new Vector3(-0.1f, 0.02f, 0f);
+        var pet = GameController.instance!.m_Level!.Transform.GetChild(0).GetComponentInChildren<Animator>()!;
+        // Just above the end of the quick: the blade's sweep reaches into it, but not up to the toe.
+        bench.Steer(bench.OnNail(0, NailsKit.QuickEnd - 0.004f));
         bench.Snip();
         bench.Host.Advance(0.15);
 
@@ -70,9 +72,8 @@ public class NailsClippingTests
         Assert.True(pet.GetCurrentAnimatorStateInfo(0).IsName("Hurt"), "the pet did not flinch");
         Assert.DoesNotContain(NailRingScript.FAIL_SFX, bench.Sounds);
 
-        bench.Host.Advance(0.3);
+        Assert.True(bench.OuchWithin(0.3), "no ouch");
         Assert.Contains(NailRingScript.FAIL_SFX, bench.Sounds);
-        Assert.Equal(1, GameController.instance!.ouches);
         Assert.Equal(NailRingScript.CameraRest, bench.Camera.Transform.Position);
         Assert.Equal(1, bench.Clippers.GameObject.GetComponent<BamMongTayController>()!.doneNail);
     }
@@ -85,10 +86,9 @@ public class NailsClippingTests
         var corners = nail.GameObject.GetComponent<MeshFilter>()!.Mesh!.VertexCount;
         bench.Steer(bench.Toes[2].Find(BladeScript.TOE_NAME)!.Position);
         bench.Snip();
-        bench.Host.Advance(0.5);
+        Assert.True(bench.OuchWithin(0.5), "no ouch");
 
         Assert.Contains(NailRingScript.FAIL_SFX, bench.Sounds);
-        Assert.Equal(1, GameController.instance!.ouches);
         Assert.Equal(corners, nail.GameObject.GetComponent<MeshFilter>()!.Mesh!.VertexCount);
         Assert.Equal(BamMongTayController.NAIL_TAG, nail.GameObject.Tag);
         Assert.Equal(0, bench.Clippers.GameObject.GetComponent<BamMongTayController>()!.doneNail);
@@ -121,7 +121,10 @@ public class NailsClippingTests
             bench.Host.Advance(0.6);
         }
         Assert.True(bench.Tool.done);
-        Assert.Equal(1, GameController.instance!.completed);
+        // The level screen took the finished task: its icon is marked and the clippers are on their way out.
+        Assert.Null(GameController.instance!.tool);
+        bench.Host.Advance(0.5);
+        Assert.True(GameController.instance.m_lstTask[0]._finnised);
     }
 
     [Fact]

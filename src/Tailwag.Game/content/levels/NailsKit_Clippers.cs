@@ -22,7 +22,7 @@ public sealed partial class NailsKit
     /// The point the clippers keep facing: far behind the paw at the height of a good cut, so they turn only a
     /// little as they move and the blade runs level into the nails.
     /// </summary>
-    public static readonly Vector3 FacePoint = Spot + new Vector3(1.6f, RootHeight - TrimMiddle, 0f);
+    public static readonly Vector3 FacePoint = Spot + new Vector3(3f, RootHeight - TrimMiddle, 0f);
 
     /// <summary>How far the clippers may be dragged from their place (in the tool's space; x is the lunge).</summary>
     public static readonly Vector3 BoxMin = new(0f, -0.16f, -0.52f);
@@ -37,6 +37,8 @@ public sealed partial class NailsKit
     {
         var root = new GameObject("Nail Clippers Tool");
         root.Transform.Position = ToolPlace;
+        // Before the task, which keeps the camera as it finds it for the tool's arrival.
+        root.AddComponent<NailsKitView>();
         var task = root.AddComponent<CatMongTayController>();
         task.m_IdUnlock = Id;
         task.m_image = SpriteCatalog.Load(Icons.Folder + "nail_clippers");

@@ -23,11 +23,19 @@ public sealed class NailsSolver : IToolSolver
     private Phase _phase;
     private int _frames;
     private GameObject? _target;
+    private TaskController? _tool;
 
     public bool Handles(TaskController tool) => tool is CatMongTayController;
 
     public void Step(TaskController tool, AutoPointer pointer)
     {
+        if (tool != _tool)
+        {
+            // One solver plays every pair of clippers the run meets: start afresh with each.
+            _tool = tool;
+            _phase = Phase.Aiming;
+            _target = null;
+        }
         _frames++;
         if (tool.Transform.ChildCount == 0 || tool.Transform.GetChild(0) is not { } clippers
             || clippers.GameObject.GetComponentInChildren<BladeScript>() is not { } blade
@@ -112,16 +120,17 @@ public sealed class NailsSolver : IToolSolver
         return null;
     }
 
-    // Where the blade's line, taken from where the cut's lunge will carry it, passes the ring: the gap across the line.
+    // How far the ring lies off the blade's line, across the plane the clippers move in. The tap looks along the
+    // blade where it stands and the cut along the blade once it has lunged: aim between the two so both find the nail.
     private static Vector3 Miss(Transform clippers, Transform blade, BamMongTayController box, Vector3 ring)
     {
         var local = clippers.LocalPosition;
         var lunged = Mathf.Clamp(clippers.Position.X + BladeScript.LUNGE, box.minX, box.maxX);
-        var origin = blade.Position + (clippers.Parent?.TransformVector(new Vector3(lunged - local.X, 0f, 0f)) ?? Vector3.Zero);
+        var lunge = clippers.Parent?.TransformVector(new Vector3(lunged - local.X, 0f, 0f)) ?? Vector3.Zero;
         var along = blade.Forward;
-        var t = Vector3.Dot(ring - origin, along);
-        var gap = ring - (origin + along * t);
-        // Only what the drag can mend: across the plane the clippers move in.
+        var gap = (Off(blade.Position) + Off(blade.Position + lunge)) * 0.5f;
         return gap with { X = 0f };
+
+        Vector3 Off(Vector3 origin) => ring - (origin + along * Vector3.Dot(ring - origin, along));
     }
 }
