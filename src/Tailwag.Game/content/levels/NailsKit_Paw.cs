@@ -40,9 +40,10 @@ public sealed partial class NailsKit
         var fur = new Material("Paw Fur") { Color = Fur };
         var nailMaterial = new Material("Nail") { Color = NailColor, Glossy = true };
 
-        var paw = Group(spot, "Paw", new Vector3(0.06f, 0.13f, 0f));
+        // The foot the toes sit in front of, rounded like a mitten, and the leg running back to the pet.
+        var paw = Group(spot, "Paw", new Vector3(0.07f, 0.105f, 0f));
         var width = nails * ToeSpacing;
-        Part(paw, "Foot", Primitives.Sphere(0.5f, 28, 18), fur, Vector3.Zero, new Vector3(0.22f, 0.16f, width + 0.05f));
+        Part(paw, "Foot", Primitives.Sphere(0.5f, 28, 18), fur, Vector3.Zero, new Vector3(0.2f, 0.14f, width + 0.02f));
         Part(paw, "Leg", Primitives.Capsule(0.5f, 2f, 24, 8), fur, new Vector3(0.16f, 0.12f, 0f), new Vector3(0.16f, 0.14f, 0.2f))
             .Transform.LocalRotation = Quaternion.AngleAxis(-55f, Vector3.UnitZ);
 
