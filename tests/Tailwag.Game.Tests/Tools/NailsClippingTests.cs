@@ -95,6 +95,43 @@ public class NailsClippingTests
     }
 
     [Fact]
+    public void AToeBehindTheNailStopsTheTapBeforeTheNailIsCut()
+    {
+        // The toe is tucked behind its nail, level with the ring: the blade's sweep meets the toe last, and the
+        // tap reads its hits from the far end, so the toe hurts and the nail in front of it is spared.
+        using var bench = NailsBench.Open(alter: level =>
+        {
+            var toe = level.TreatmentSpot.Find(BamMongTayController.HOLDER_NAME)!.GetChild(1);
+            toe.Find(BladeScript.TOE_NAME)!.LocalPosition = new Vector3(0.07f, -NailsKit.TrimMiddle, 0f);
+        });
+        var nail = Nail(bench, 1);
+        var corners = nail.GameObject.GetComponent<MeshFilter>()!.Mesh!.VertexCount;
+        bench.Steer(bench.OnNail(1, NailsKit.TrimMiddle));
+        bench.Snip();
+
+        Assert.True(bench.OuchWithin(0.5), "no ouch");
+        Assert.Equal(corners, nail.GameObject.GetComponent<MeshFilter>()!.Mesh!.VertexCount);
+        Assert.Equal(0, bench.Clippers.GameObject.GetComponent<BamMongTayController>()!.doneNail);
+    }
+
+    [Fact]
+    public void ANailThatGoesAfterTheCountIsStillWaitedFor()
+    {
+        using var bench = NailsBench.Open();
+        // The count was taken as the rings came up; a nail hidden afterwards still has to be cut.
+        Nail(bench, 2).GameObject.SetActive(false);
+        for (var toe = 0; toe < 2; toe++)
+        {
+            bench.Steer(bench.OnNail(toe, NailsKit.TrimMiddle));
+            bench.Snip();
+            bench.Host.Advance(0.6);
+        }
+        Assert.Equal(2, bench.Clippers.GameObject.GetComponent<BamMongTayController>()!.doneNail);
+        Assert.False(bench.Tool.done);
+        Assert.NotNull(GameController.instance!.tool);
+    }
+
+    [Fact]
     public void APressHeldPastAQuarterSecondOnlyClicks()
     {
         using var bench = NailsBench.Open();
