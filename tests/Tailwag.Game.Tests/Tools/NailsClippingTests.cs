@@ -187,13 +187,21 @@ public class NailsClippingTests
     }
 
     [Fact]
-    public void HarderLevelsBringMoreNails()
+    public void HarderLevelsBringMoreNailsAndTheViewShowsThemAll()
     {
         foreach (var (difficulty, nails) in new[] { (0, 3), (1, 4), (2, 5), (9, 5) })
         {
             using var bench = NailsBench.Open(difficulty);
             Assert.Equal(nails, bench.Toes.Count);
             Assert.Equal(nails, bench.Clippers.GameObject.GetComponent<BamMongTayController>()!.countNail);
+            // Every nail from toe to tip, and the clippers, lie well inside the picture.
+            var points = bench.Toes.SelectMany(t => new[] { bench.OnNail(bench.Toes.IndexOf(t), 0f), bench.OnNail(bench.Toes.IndexOf(t), NailsKit.NailLength) })
+                .Append(bench.Clippers.Position);
+            foreach (var point in points)
+            {
+                var at = bench.OnScreen(point);
+                Assert.True(at.X > 40f && at.X < 500f && at.Y > 200f && at.Y < 760f, $"{point} shows at {at} with difficulty {difficulty}");
+            }
         }
     }
 }

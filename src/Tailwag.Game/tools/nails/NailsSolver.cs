@@ -23,6 +23,7 @@ public sealed class NailsSolver : IToolSolver
     private Phase _phase;
     private int _frames;
     private GameObject? _target;
+    private NailRingScript? _ring;
     private TaskController? _tool;
 
     public bool Handles(TaskController tool) => tool is CatMongTayController;
@@ -35,6 +36,7 @@ public sealed class NailsSolver : IToolSolver
             _tool = tool;
             _phase = Phase.Aiming;
             _target = null;
+            _ring = null;
         }
         _frames++;
         if (tool.Transform.ChildCount == 0 || tool.Transform.GetChild(0) is not { } clippers
@@ -74,7 +76,12 @@ public sealed class NailsSolver : IToolSolver
         {
             return;
         }
-        var ring = NextRing();
+        // Keep to one nail until its ring has answered, so the scene is searched once a nail, not every frame.
+        if (!_ring.IsAlive() || !_ring.Transform.Parent!.GameObject.CompareTag(BamMongTayController.NAIL_TAG))
+        {
+            _ring = NextRing();
+        }
+        var ring = _ring;
         if (ring is null)
         {
             if (pointer.IsDown)
