@@ -2,7 +2,7 @@ using System.Numerics;
 using Tailwag.Engine.Core;
 using Tailwag.Game.Level;
 
-namespace Tailwag.Game.Tests.Level;
+namespace Tailwag.Game.Tests.LevelScreen;
 
 /// <summary>The level parts' manager: tools slid into view and out again, their limiters, and one manager at a time.</summary>
 public sealed class GamePartManagerTests

@@ -10,7 +10,7 @@ using Tailwag.Testing;
 using Tavo.View;
 using LevelRoot = Tailwag.Game.Level.Level;
 
-namespace Tailwag.Game.Tests.Level;
+namespace Tailwag.Game.Tests.LevelScreen;
 
 /// <summary>How one tool of a test level is made.</summary>
 public sealed record TestTool(int Id = 1, bool Finishes = true, bool Keep = false, bool Limit = false, bool Drag = false, bool Vibrates = false);
