@@ -10,7 +10,7 @@ using Tailwag.Testing;
 using Tavo.View;
 using LevelRoot = Tailwag.Game.Level.Level;
 
-namespace Tailwag.Game.Tests.Level;
+namespace Tailwag.Game.Tests.LevelScreen;
 
 /// <summary>How one tool of a test level is made.</summary>
 public sealed record TestTool(int Id = 1, bool Finishes = true, bool Keep = false, bool Limit = false, bool Drag = false, bool Vibrates = false);
@@ -87,6 +87,13 @@ public static class TestLevel
     {
         host.Tap("Play Button");
         host.StepUntil(() => GameController.instance?.tool is not null && Manager.Object?.m_State == ManagerObject.State.SHIELD_OFF, "the level to show with its first tool");
+    }
+
+    /// <summary>Presses Home's Play button and waits until the level screen is shown, whatever it holds.</summary>
+    public static void PlayFromHomeWithoutLevel(this EngineHost host)
+    {
+        host.Tap("Play Button");
+        host.StepUntil(() => GameController.instance is not null && Manager.Object?.m_State == ManagerObject.State.SHIELD_OFF, "the level screen");
     }
 
     public static GameController Screen => GameController.instance ?? throw new InvalidOperationException("no level screen");

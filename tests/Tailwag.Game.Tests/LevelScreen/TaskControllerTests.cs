@@ -6,7 +6,7 @@ using Tailwag.Game.Data;
 using Tailwag.Game.Level;
 using Tailwag.Testing;
 
-namespace Tailwag.Game.Tests.Level;
+namespace Tailwag.Game.Tests.LevelScreen;
 
 /// <summary>The tool base as a player meets it: tools handed in and out, finishing once, the premium look and the pulses.</summary>
 public sealed class TaskControllerTests

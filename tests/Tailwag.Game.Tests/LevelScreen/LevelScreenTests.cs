@@ -10,7 +10,7 @@ using Tailwag.Game.Tests.Ads;
 using Tailwag.Testing;
 using Tavo.View;
 
-namespace Tailwag.Game.Tests.Level;
+namespace Tailwag.Game.Tests.LevelScreen;
 
 /// <summary>The level screen's run of a level: the strip, the bar, the check marks, the ads between tasks and the way Home.</summary>
 public sealed class LevelScreenTests

@@ -2,7 +2,7 @@ using System.Numerics;
 using Tailwag.Engine.UI;
 using Tailwag.Testing;
 
-namespace Tailwag.Game.Tests.Level;
+namespace Tailwag.Game.Tests.LevelScreen;
 
 /// <summary>The two things the level screen shows for the tools: a tutorial line that pops in, and an ouch picture.</summary>
 public sealed class TutorialAndOuchTests

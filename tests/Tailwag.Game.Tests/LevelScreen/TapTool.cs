@@ -1,7 +1,7 @@
 using Tailwag.Engine.Input;
 using Tailwag.Game.Level;
 
-namespace Tailwag.Game.Tests.Level;
+namespace Tailwag.Game.Tests.LevelScreen;
 
 /// <summary>A tool of the tests' own: its work is a tap on the screen while it is in hand.</summary>
 public sealed class TapTool : TaskController
