@@ -1,6 +1,6 @@
 using Tailwag.Testing;
 
-namespace Tailwag.Game.Tests.Autoplay;
+namespace Tailwag.Game.Tests.AutomaticPlayer;
 
 /// <summary>--autoplay on the executable.</summary>
 public class AutoplayOptionTests

@@ -6,7 +6,7 @@ using Tailwag.Game.Level;
 using Tailwag.Game.Tests.Ads;
 using Tailwag.Testing;
 
-namespace Tailwag.Game.Tests.Autoplay;
+namespace Tailwag.Game.Tests.AutomaticPlayer;
 
 /// <summary>What the automatic player presses between levels, on a small screen of marked controls.</summary>
 public class HomeAnswerTests

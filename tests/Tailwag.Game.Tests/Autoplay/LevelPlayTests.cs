@@ -8,7 +8,7 @@ using Tailwag.Game.Tests.Ads;
 using Tailwag.Testing;
 using Tavo.View;
 
-namespace Tailwag.Game.Tests.Autoplay;
+namespace Tailwag.Game.Tests.AutomaticPlayer;
 
 /// <summary>The automatic player runs a whole level of the tests' own from Home's Play back to Home.</summary>
 public class LevelPlayTests

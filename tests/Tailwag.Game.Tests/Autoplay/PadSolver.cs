@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tailwag.Game.Level;
 
-namespace Tailwag.Game.Tests.Autoplay;
+namespace Tailwag.Game.Tests.AutomaticPlayer;
 
 /// <summary>Plays <see cref="PadTool"/>: strokes from left of the pad to right of it, lifting between strokes.</summary>
 public sealed class PadSolver : IToolSolver

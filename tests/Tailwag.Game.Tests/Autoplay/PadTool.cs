@@ -3,7 +3,7 @@ using Tailwag.Engine.Core;
 using Tailwag.Engine.Input;
 using Tailwag.Game.Level;
 
-namespace Tailwag.Game.Tests.Autoplay;
+namespace Tailwag.Game.Tests.AutomaticPlayer;
 
 /// <summary>
 /// A tool of the tests' own: done after two strokes across its pad, where a stroke is a finger that goes down
