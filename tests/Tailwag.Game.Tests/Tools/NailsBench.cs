@@ -8,7 +8,7 @@ using Tailwag.Game.Level;
 using Tailwag.Game.Tools.Nails;
 using Tailwag.Engine.UI;
 using Tailwag.Game.Data;
-using Tailwag.Game.Tests.Level;
+using Tailwag.Game.Tests.LevelScreen;
 using Tailwag.Testing;
 using LevelRoot = Tailwag.Game.Level.Level;
 

@@ -101,7 +101,7 @@ public class NailsClippingTests
         // tap reads its hits from the far end, so the toe hurts and the nail in front of it is spared.
         using var bench = NailsBench.Open(alter: level =>
         {
-            var toe = level.TreatmentSpot.Find(BamMongTayController.HOLDER_NAME)!.GetChild(1);
+            var toe = level.TreatmentSpot.Find($"{NailsKit.PawName}/{BamMongTayController.HOLDER_NAME}")!.GetChild(1);
             toe.Find(BladeScript.TOE_NAME)!.LocalPosition = new Vector3(0.07f, -NailsKit.TrimMiddle, 0f);
         });
         var nail = Nail(bench, 1);
@@ -169,7 +169,7 @@ public class NailsClippingTests
     {
         // A paw whose first nail lost its ring: the cut counts and nothing answers, the other nails go on as usual.
         using var bench = NailsBench.Open(alter: level =>
-            EngineObject.DestroyImmediate(level.TreatmentSpot.Find(BamMongTayController.HOLDER_NAME)!.GetChild(0).Find("Nail/Ring")!.GameObject));
+            EngineObject.DestroyImmediate(level.TreatmentSpot.Find($"{NailsKit.PawName}/{BamMongTayController.HOLDER_NAME}")!.GetChild(0).Find("Nail/Ring")!.GameObject));
         bench.Steer(bench.OnNail(0, NailsKit.TrimMiddle));
         bench.Snip();
         bench.Host.Advance(0.6);

@@ -1,6 +1,8 @@
 using Tailwag.Engine.Physics;
+using Tailwag.Game.Data;
 using Tailwag.Game.Home;
 using Tailwag.Game.Level;
+using Tailwag.Game.Tests.LevelScreen;
 using Tailwag.Game.Tools.Nails;
 using Tailwag.Testing;
 using Tavo.View;
@@ -33,5 +35,20 @@ public class NailsSolverTests
         Assert.True(took < 4.0 * nails.Count, $"{nails.Count} nails took {took:0.0} s");
 
         bench.Host.StepUntil(() => Manager.TopController() is HomeController { m_Data.sceneType: SceneType.COMPLETED }, "Home after the level", maxFrames: 60 * 20);
+    }
+
+    [Fact]
+    public void TheAutomaticPlayerTrimsTheShippedDayThreeAndThePlayerMovesOn()
+    {
+        // Day three as the game ships it: the corgi on the table and the paw the nails kit furnishes.
+        using var host = Play.AtHome();
+        User.data.current_normal_level = 3;
+        host.PlayFromHome();
+        Assert.IsType<CatMongTayController>(GameController.instance!.tool);
+
+        AutoplayDriver.Begin();
+        host.StepUntil(() => Manager.TopController() is HomeController { m_Data.sceneType: SceneType.COMPLETED }, "day three to be played and Home to be back", maxFrames: 60 * 60);
+        host.StepUntil(() => User.data.current_normal_level == 4, "Home to move the player on to day four", maxFrames: 60 * 30);
+        Assert.DoesNotContain(NailRingScript.FAIL_SFX, GameHost.Recorded.Sounds.Select(s => s.Clip));
     }
 }

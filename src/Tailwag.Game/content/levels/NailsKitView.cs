@@ -17,7 +17,7 @@ public sealed class NailsKitView : Behaviour
     public const float FieldOfView = 30f;
 
     /// <summary>What the view centres on: the paw's nails, a little below the treatment spot.</summary>
-    public static readonly Vector3 LookAt = NailsKit.Spot + new Vector3(0f, -0.03f, 0f);
+    public static readonly Vector3 LookAt = NailsKit.PawAt + new Vector3(0f, -0.03f, 0f);
 
     protected override void Awake()
     {

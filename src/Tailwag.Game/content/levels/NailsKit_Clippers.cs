@@ -16,17 +16,17 @@ public sealed partial class NailsKit
     public const float Reach = 0.42f;
 
     /// <summary>Where the tool is placed: in front of the paw, a little to the side and at the height of a good cut.</summary>
-    public static readonly Vector3 ToolPlace = Spot + new Vector3(-Reach, RootHeight - TrimMiddle, 0.2f);
+    public static readonly Vector3 ToolPlace = PawAt + new Vector3(-Reach, RootHeight - TrimMiddle, 0.1f);
 
     /// <summary>
     /// The point the clippers keep facing: far behind the paw at the height of a good cut, so they turn only a
     /// little as they move and the blade runs level into the nails.
     /// </summary>
-    public static readonly Vector3 FacePoint = Spot + new Vector3(3f, RootHeight - TrimMiddle, 0f);
+    public static readonly Vector3 FacePoint = PawAt + new Vector3(3f, RootHeight - TrimMiddle, 0f);
 
     /// <summary>How far the clippers may be dragged from their place (in the tool's space; x is the lunge).</summary>
-    public static readonly Vector3 BoxMin = new(0f, -0.16f, -0.52f);
-    public static readonly Vector3 BoxMax = new(BladeScript.LUNGE, 0.14f, 0.12f);
+    public static readonly Vector3 BoxMin = new(0f, -0.16f, -0.42f);
+    public static readonly Vector3 BoxMax = new(BladeScript.LUNGE, 0.14f, 0.22f);
 
     /// <summary>How far the jaws stand open between cuts (0 shut, 1 wide).</summary>
     public const float JawsOpen = 0.7f;

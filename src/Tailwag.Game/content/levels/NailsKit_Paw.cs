@@ -11,6 +11,9 @@ namespace Tailwag.Game.Content.Levels;
 
 public sealed partial class NailsKit
 {
+    /// <summary>The paw's object under the level's treatment spot; the nails' holder is its child.</summary>
+    public const string PawName = "Nail Paw";
+
     /// <summary>Toes stand this far apart across the paw.</summary>
     public const float ToeSpacing = 0.075f;
 
@@ -36,7 +39,7 @@ public sealed partial class NailsKit
 
     private static void BuildPaw(LevelBuild level, int nails)
     {
-        var spot = level.TreatmentSpot;
+        var spot = Group(level.TreatmentSpot, PawName, PawReach);
         var fur = new Material("Paw Fur") { Color = Fur };
         var nailMaterial = new Material("Nail") { Color = NailColor, Glossy = true };
 
