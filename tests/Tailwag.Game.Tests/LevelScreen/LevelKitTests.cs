@@ -86,14 +86,14 @@ public sealed class LevelKitTests
         Assert.NotNull(pet.GetComponent<PetLook>());
         // The very pet of that id: the same pieces in the same colours as a fresh one.
         var fresh = EngineObject.Instantiate(Static.GetPetTemplate(petId)!);
-        static string Look(GameObject go) => string.Join(",", go.GetComponentsInChildren<MeshRenderer>().Select(r => $"{r.Name}:{r.SharedMaterial?.Color}"));
+        static string Look(GameObject go) => string.Join(",", go.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Select(r => $"{r.Name}:{r.SharedMaterial?.Color}"));
         Assert.Equal(Look(fresh), Look(pet));
 
         var drawn = pet.GetComponentsInChildren<MeshRenderer>().Where(r => r.Name != "Shadow" && r.Mesh is not null).Select(r => r.Bounds).ToList();
         var bottom = drawn.Min(b => b.Min.Y);
         Assert.InRange(bottom, LevelPetPose.TableTop - 0.02f, LevelPetPose.TableTop + 0.05f);
         // On the table, not over its edges.
-        var table = new Vector2(TreatmentRoom.TableSize.X, TreatmentRoom.TableSize.Z) * 0.5f + new Vector2(0.15f);
+        var table = new Vector2(TreatmentRoom.TableSize.X, TreatmentRoom.TableSize.Z) * 0.5f + new Vector2(LevelPetPose.OverTheEdge + 0.05f);
         foreach (var b in drawn)
         {
             Assert.InRange(b.Center.X, TreatmentRoom.TableFoot.X - table.X, TreatmentRoom.TableFoot.X + table.X);
