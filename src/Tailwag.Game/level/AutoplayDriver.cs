@@ -197,6 +197,7 @@ public sealed class AutoplayDriver : Behaviour
         _pointer!.Release();
         _pointer.Press(screen);
         _tapFramesLeft = TapHoldFrames;
+        Log.Info($"The automatic player presses {target.GameObject.Name}");
     }
 
     private bool CoveringScreenUp()
