@@ -5,6 +5,7 @@ using Tailwag.Game.Content.Levels;
 using Tailwag.Game.Content.Pets;
 using Tailwag.Game.Content.Rooms;
 using Tailwag.Game.Data;
+using Tailwag.Game.Level;
 using Tailwag.Testing;
 using LevelRoot = Tailwag.Game.Level.Level;
 
@@ -126,5 +127,40 @@ public sealed class LevelKitTests
         host.TapThePet();
         host.StepUntil(() => host.LoadedScenes.Contains("Home"), "Home after the level");
         Assert.Equal(6, User.data.current_normal_level);
+    }
+
+    [Fact]
+    public void ASpecialLevelShowsItsOwnTitleAndIsReportedAsSpecial()
+    {
+        // Special level 1 takes the tweezers, the X-ray and the bandage: kits of the tests' own for all three.
+        using var host = Play.AtHome(_ =>
+        {
+            foreach (var tool in new[] { 1, 10, 9 })
+            {
+                ToolKits.Register(new TestKit(tool));
+            }
+        });
+        User.data.current_special_level = 1;
+        Tavo.View.Manager.Load(GameController.GAME_SCENE_NAME, new LevelData(LevelType.SPECIAL));
+        host.StepUntil(() => GameController.instance?.tool is not null, "the special level's first tool");
+        var screen = TestLevel.Screen;
+        Assert.True(screen.m_Level!.SpecialLevel);
+        Assert.Equal(Game.Ui.Localizes.GetString("SPECIAL_1_TITLE"), screen.m_Title!.Text);
+        Assert.NotEqual("", screen.m_Title.Text);
+        Assert.Equal(3, screen.m_lstTask.Count);
+        Assert.NotNull(GameObject.Find(LevelPetPose.PetName)?.GetComponent<PetLook>());
+
+        for (var task = 0; task < 3; task++)
+        {
+            host.StepUntil(() => screen.tool is not null, $"tool {task + 1}");
+            host.Advance(1.1);
+            host.TapThePet();
+        }
+        host.StepUntil(() => host.LoadedScenes.Contains("Home"), "Home after the special level");
+        var special = Assert.Single(GameHost.Recorded.Events, e => e.Name == "special_level");
+        Assert.Equal(1, special.Parameters["level"]);
+        Assert.DoesNotContain(GameHost.Recorded.Events, e => e.Name == "fb_mobile_level_achieved");
+        Assert.Equal(2, User.data.current_special_level);
+        Assert.Equal(1, User.data.current_normal_level);
     }
 }
