@@ -172,14 +172,14 @@ public sealed class AutoplayDriver : Behaviour
         return true;
     }
 
-    private static AutoplayTarget? Find(AutoplayTargetKind kind)
+    private AutoplayTarget? Find(AutoplayTargetKind kind)
     {
         var shown = AutoplayTarget.Shown;
         for (var i = shown.Count - 1; i >= 0; i--)
         {
             // The newest first: a screen opened over another is the one in front.
             var target = shown[i];
-            if (target.Kind == kind && target.IsPressable)
+            if (target.Kind == kind && target.IsPressable && InFront(target))
             {
                 return target;
             }
@@ -187,16 +187,30 @@ public sealed class AutoplayDriver : Behaviour
         return null;
     }
 
-    private void Tap(AutoplayTarget target)
+    // A player presses only what they can see: the control must be what a touch at its middle would hit,
+    // not something under a pop-up or its dimmer.
+    private bool InFront(AutoplayTarget target)
+    {
+        var at = MiddleOnScreen(target);
+        var hit = EventSystem.Current?.RaycastTop(at);
+        return hit is not null && (hit == target.GameObject || hit.Transform.IsChildOf(target.Transform));
+    }
+
+    private Vector2 MiddleOnScreen(AutoplayTarget target)
     {
         var rect = (RectTransform)target.Transform;
         rect.GetWorldCorners(_corners);
         var middle = (_corners[0] + _corners[2]) * 0.5f;
         var canvas = target.GetComponentInParent<Canvas>();
-        var screen = canvas is not null && canvas.IsScreenSpace ? new Vector2(middle.X, middle.Y) : _pointer!.WorldToScreen(middle);
+        return canvas is not null && canvas.IsScreenSpace ? new Vector2(middle.X, middle.Y) : _pointer!.WorldToScreen(middle);
+    }
+
+    private void Tap(AutoplayTarget target)
+    {
         _pointer!.Release();
-        _pointer.Press(screen);
+        _pointer.Press(MiddleOnScreen(target));
         _tapFramesLeft = TapHoldFrames;
+        Log.Info($"The automatic player presses {target.GameObject.Name}");
     }
 
     private bool CoveringScreenUp()

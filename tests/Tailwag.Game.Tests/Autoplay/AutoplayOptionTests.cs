@@ -13,8 +13,9 @@ public class AutoplayOptionTests
         Assert.True(run.ExitCode == 0, run.ToString());
         var playing = run.Output.IndexOf("The automatic player has the pointer", StringComparison.Ordinal);
         var home = run.Output.IndexOf("Scene loaded: Home (Single)", StringComparison.Ordinal);
+        var play = run.Output.IndexOf("The automatic player presses Play Button", StringComparison.Ordinal);
         var level = run.Output.IndexOf("Scene loaded: Game (Single)", StringComparison.Ordinal);
-        Assert.True(playing >= 0 && home > playing && level > home, run.ToString());
+        Assert.True(playing >= 0 && home > playing && play > home && level > play, run.ToString());
     }
 
     [Fact]
