@@ -110,11 +110,9 @@ public sealed class AutoplayDriver : Behaviour
         {
             return;
         }
+        // Between levels: rewards first, then offers, then the next level.
         pointer.Release();
-        if (TryPress(AutoplayTargetKind.Collect) || AnswerOffer() || TryPress(AutoplayTargetKind.Play))
-        {
-            return;
-        }
+        _ = TryPress(AutoplayTargetKind.Collect) || AnswerOffer() || TryPress(AutoplayTargetKind.Play);
     }
 
     // The tool in use goes to the first solver that knows it; a tool nobody knows is left alone.
@@ -148,7 +146,7 @@ public sealed class AutoplayDriver : Behaviour
         {
             return false;
         }
-        if (_tapFramesLeft == 0 && Time.UnscaledTime < _nextTapTime)
+        if (Time.UnscaledTime < _nextTapTime)
         {
             return true;
         }
