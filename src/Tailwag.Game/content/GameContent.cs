@@ -16,6 +16,8 @@ public static class GameContent
         Props.PropTemplates.Register(context.Resources);
         // A level is found once all its tools' kits are in, wherever they are registered in this list.
         Levels.LevelKit.Register(context.Resources);
+        Levels.ToolKits.Register(new Levels.NailsKit());
+        Tailwag.Game.Level.Autoplay.Register(new Tools.Nails.NailsSolver());
         var scenes = context.Scenes;
         scenes.Register(MainController.MAIN_SCENE_NAME, MainScene.Build);
         scenes.Register(Tailwag.Game.Home.HomeController.HOME_SCENE_NAME, HomeScene.Build);

@@ -53,6 +53,7 @@ public static class HomeScene
         var play = UiKit.Button(canvas.Transform, "Play Button", "", new Vector2(0, 40), new Vector2(380, 110), Palette.Coral);
         Localized(play.GetComponentInChildren<Label>()!, "HOME_PLAY");
         play.OnClick.AddListener(() => Tavo.View.Manager.Load(Level.GameController.GAME_SCENE_NAME, new Level.LevelData(Level.LevelType.NORMAL)));
+        play.GameObject.AddComponent<Level.AutoplayTarget>().Kind = Level.AutoplayTargetKind.Play;
 
         Localized(UiKit.Label(UiKit.Centered(canvas.Transform, "Gift Offer", new Vector2(0, -165), new Vector2(500, 80)), "", 28, Palette.Ink), "HOME_GIFT_OFFER", HomeController.SAMPLE_GIFT_COINS);
         var video = UiKit.Button(canvas.Transform, "Video Button", "", new Vector2(0, -255), new Vector2(380, 100), Palette.Cocoa);

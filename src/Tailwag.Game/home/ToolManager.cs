@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tailwag.Engine.Core;
-using Tailwag.Game.Data;
 
 namespace Tailwag.Game.Home;
 
@@ -56,7 +55,7 @@ public class ToolManager : Behaviour
     /// <summary>Plays the arrival of tool <paramref name="itemId"/> on its slot; <paramref name="callback"/> runs once the camera is back at the wall.</summary>
     public void GetNewItem(int itemId, Action? callback)
     {
-        if (!Tools.data.TryGetValue(itemId, out var tool) || !m_ItemSlots.TryGetValue(tool.slotId, out var slot))
+        if (!Data.Tools.data.TryGetValue(itemId, out var tool) || !m_ItemSlots.TryGetValue(tool.slotId, out var slot))
         {
             Log.Error($"No tool slot for tool {itemId}");
             callback?.Invoke();

@@ -39,7 +39,7 @@ public sealed class HomeRoomCheckKeys : Behaviour
             TakeCamera();
             Home.FrameManager.GetNewItem(frame);
         }
-        else if (Input.GetKeyDown(KeyCode.T) && Next(Tools.rawData.Select(t => t.id), User.data.unlocked_tools, _tools) is { } tool)
+        else if (Input.GetKeyDown(KeyCode.T) && Next(Data.Tools.rawData.Select(t => t.id), User.data.unlocked_tools, _tools) is { } tool)
         {
             TakeCamera();
             Home.ToolManager.GetNewItem(tool, null);

@@ -1,0 +1,20 @@
+using Tailwag.Game.Level;
+using Tailwag.Game.Ui;
+
+namespace Tailwag.Game.Tools.Nails;
+
+/// <summary>The nail clippers' task: done once the clippers have made as many good cuts as there were nails.</summary>
+public sealed class CatMongTayController : TaskController
+{
+    public override bool DoneAll()
+    {
+        var clippers = Transform.ChildCount > 0 ? Transform.GetChild(0).GameObject.GetComponent<BamMongTayController>() : null;
+        return clippers is not null && clippers.countNail <= clippers.doneNail;
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        gameController?.SetTutorial(Localizes.GetString("TUT_2"));
+    }
+}
