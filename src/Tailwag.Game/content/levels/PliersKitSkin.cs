@@ -1,0 +1,68 @@
+using System.Numerics;
+using Tailwag.Engine.Core;
+using Tailwag.Engine.Mathematics;
+using Tailwag.Engine.Physics;
+using Tailwag.Engine.Rendering;
+using Tailwag.Game.Content.Props;
+using Tailwag.Game.Tools.Pliers;
+
+namespace Tailwag.Game.Content.Levels;
+
+/// <summary>
+/// Where the ticks bite: a patch of bare pink skin parted in the fur at the treated spot, facing the pliers'
+/// camera, and the invisible "PlaneTouch" in front of it on which a pull is read.
+/// </summary>
+internal static class PliersKitSkin
+{
+    public const string Name = "Tick Skin";
+
+    /// <summary>Half the patch's extent across and up the screen.</summary>
+    public static readonly Vector2 HalfSize = new(0.21f, 0.17f);
+
+    private const float Thickness = 0.03f;
+
+    // Places on the patch (across, up the screen), far enough apart that the pliers' line of sight meets one tick at a time.
+    private static readonly (Vector2 At, float Heading)[] Slots =
+    [
+        (new(-0.07f, 0.05f), 160f),
+        (new(0.08f, -0.05f), 35f),
+        (new(-0.03f, -0.09f), 250f),
+        (new(0.11f, 0.08f), 110f),
+        (new(-0.14f, -0.02f), 300f),
+        (new(0.02f, 0.11f), 200f),
+    ];
+
+    /// <summary>The most ticks a patch holds.</summary>
+    public static int Capacity => Slots.Length;
+
+    /// <summary>Builds the patch under <paramref name="spot"/> with <paramref name="ticks"/> ticks on it.</summary>
+    public static Transform Build(Transform spot, int ticks)
+    {
+        var skin = PropKit.Node(spot, Name, Vector3.Zero);
+        skin.Rotation = PliersKitView.SkinRotation;
+        var round = PropKit.Sphere(0.5f, 32);
+        // A darker rim first, so the bare skin looks parted from the fur around it.
+        PropKit.Part(skin, "Rim", round, PropKit.Paint(Color.FromHex("#E8A99D")), new Vector3(0f, -0.004f, 0f), scale: new Vector3(HalfSize.X * 2.25f, Thickness, HalfSize.Y * 2.25f));
+        PropKit.Part(skin, "Bare Skin", round, PropKit.Paint(Color.FromHex("#F9CFC4")), Vector3.Zero, scale: new Vector3(HalfSize.X * 2f, Thickness, HalfSize.Y * 2f));
+        var count = Math.Clamp(ticks, 0, Slots.Length);
+        for (var i = 0; i < count; i++)
+        {
+            var (at, heading) = Slots[i];
+            PliersKitTick.Build(skin, $"Tick {i + 1}", new Vector3(at.X, Thickness * 0.45f, at.Y), heading);
+        }
+        return skin;
+    }
+
+    /// <summary>The surface a pull is read on: a wide invisible plane facing the camera just in front of the skin, its collider off until a grip.</summary>
+    public static GameObject PlaneTouch(Transform parent, Vector3 through)
+    {
+        var plane = new GameObject(KimController.PLANE_TOUCH_NAME) { Tag = KimController.QUAD_TAG };
+        plane.Transform.SetParent(parent, false);
+        plane.Transform.Position = through - PliersKitView.Forward * 0.2f;
+        plane.Transform.Rotation = PliersKitView.CameraRotation;
+        var collider = plane.AddComponent<MeshCollider>();
+        collider.Mesh = Primitives.Quad(4f, 4f);
+        collider.Enabled = false;
+        return plane;
+    }
+}
