@@ -5,9 +5,6 @@ using Tailwag.Testing;
 
 namespace Tailwag.Game.Tests.Data;
 
-// The tools' mini-games live in Tailwag.Game.Tools, which would hide the tools table from here.
-using Tools = Tailwag.Game.Data.Tools;
-
 /// <summary>What the tables answer from a small set of files: ids they lack, the payments past the end, and file order.</summary>
 public sealed class ContentTableFallbackTests : IDisposable
 {

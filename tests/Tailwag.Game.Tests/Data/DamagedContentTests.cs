@@ -6,9 +6,6 @@ using Tavo.View;
 
 namespace Tailwag.Game.Tests.Data;
 
-// The tools' mini-games live in Tailwag.Game.Tools, which would hide the tools table from here.
-using Tools = Tailwag.Game.Data.Tools;
-
 /// <summary>A content file that is missing or damaged: one clear line in the log, an empty table, and the game plays on.</summary>
 public sealed class DamagedContentTests : IDisposable
 {

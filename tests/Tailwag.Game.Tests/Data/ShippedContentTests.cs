@@ -6,9 +6,6 @@ using Tailwag.Game.Ui;
 
 namespace Tailwag.Game.Tests.Data;
 
-// The tools' mini-games live in Tailwag.Game.Tools, which would hide the tools table from here.
-using Tools = Tailwag.Game.Data.Tools;
-
 /// <summary>The content tables the game ships with hold together: ids, level ranges, tools, pets, slots, prices and texts.</summary>
 public sealed class ShippedContentTests : IDisposable
 {

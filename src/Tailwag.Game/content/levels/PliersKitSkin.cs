@@ -17,19 +17,19 @@ internal static class PliersKitSkin
     public const string Name = "Tick Skin";
 
     /// <summary>Half the patch's extent across and up the screen.</summary>
-    public static readonly Vector2 HalfSize = new(0.21f, 0.17f);
+    public static readonly Vector2 HalfSize = new(0.34f, 0.26f);
 
-    private const float Thickness = 0.03f;
+    private const float Thickness = 0.05f;
 
     // Places on the patch (across, up the screen), far enough apart that the pliers' line of sight meets one tick at a time.
     private static readonly (Vector2 At, float Heading)[] Slots =
     [
-        (new(-0.07f, 0.05f), 160f),
-        (new(0.08f, -0.05f), 35f),
-        (new(-0.03f, -0.09f), 250f),
-        (new(0.11f, 0.08f), 110f),
-        (new(-0.14f, -0.02f), 300f),
-        (new(0.02f, 0.11f), 200f),
+        (new(-0.15f, 0.08f), 160f),
+        (new(0.13f, -0.08f), 35f),
+        (new(-0.03f, -0.15f), 250f),
+        (new(0.18f, 0.12f), 110f),
+        (new(-0.24f, -0.06f), 300f),
+        (new(0.03f, 0.17f), 200f),
     ];
 
     /// <summary>The most ticks a patch holds.</summary>
@@ -42,8 +42,8 @@ internal static class PliersKitSkin
         skin.Rotation = PliersKitView.SkinRotation;
         var round = PropKit.Sphere(0.5f, 32);
         // A darker rim first, so the bare skin looks parted from the fur around it.
-        PropKit.Part(skin, "Rim", round, PropKit.Paint(Color.FromHex("#E8A99D")), new Vector3(0f, -0.004f, 0f), scale: new Vector3(HalfSize.X * 2.25f, Thickness, HalfSize.Y * 2.25f));
-        PropKit.Part(skin, "Bare Skin", round, PropKit.Paint(Color.FromHex("#F9CFC4")), Vector3.Zero, scale: new Vector3(HalfSize.X * 2f, Thickness, HalfSize.Y * 2f));
+        PropKit.Part(skin, "Rim", round, PropKit.Paint(Color.FromHex("#C46F6A")), new Vector3(0f, -0.004f, 0f), scale: new Vector3(HalfSize.X * 2.25f, Thickness, HalfSize.Y * 2.25f));
+        PropKit.Part(skin, "Bare Skin", round, PropKit.Paint(Color.FromHex("#E28C86")), Vector3.Zero, scale: new Vector3(HalfSize.X * 2f, Thickness, HalfSize.Y * 2f));
         var count = Math.Clamp(ticks, 0, Slots.Length);
         for (var i = 0; i < count; i++)
         {

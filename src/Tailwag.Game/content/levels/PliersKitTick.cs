@@ -16,9 +16,9 @@ namespace Tailwag.Game.Content.Levels;
 internal static class PliersKitTick
 {
     /// <summary>The tick is drawn a little larger than life, like the pliers, so it reads at the treatment distance.</summary>
-    public const float Scale = 1.3f;
+    public const float Scale = 2f;
 
-    public const float ColliderRadius = 0.035f;
+    public const float ColliderRadius = 0.06f;
 
     private static readonly Color BodyColor = Color.FromHex("#6B5149");
     private static readonly Color ShieldColor = Color.FromHex("#3F2F2B");
@@ -95,13 +95,13 @@ internal static class PliersKitTick
         splash.RateOverTime = 0f;
         splash.Bursts.Add(new ParticleBurst(0f, 18));
         splash.StartLifetime = new FloatRange(0.3f, 0.55f);
-        splash.StartSpeed = new FloatRange(0.25f, 0.6f);
-        splash.StartSize = new FloatRange(0.008f, 0.018f);
+        splash.StartSpeed = new FloatRange(0.4f, 0.9f);
+        splash.StartSize = new FloatRange(0.015f, 0.03f);
         splash.StartColor = new ColorRange(SplashColor, Color.FromHex("#D9605A"));
         splash.GravityModifier = 0.4f;
         splash.SimulationSpace = ParticleSimulationSpace.World;
         splash.Shape.Type = ParticleShapeType.Sphere;
-        splash.Shape.Radius = 0.01f;
+        splash.Shape.Radius = 0.02f;
         splash.MaxParticles = 40;
         return splash;
     }

@@ -71,8 +71,8 @@ internal static class PliersKitTickMotions
     {
         var clip = new AnimationClip("Squash");
         clip.SetCurve("Shell", typeof(Transform), "localScale.y", AnimationCurve.EaseInOut(0f, 1f, 0.2f, 0.3f));
-        clip.SetCurve("Shell", typeof(Transform), "localScale.x", AnimationCurve.EaseInOut(0f, 1f, 0.2f, 1.35f));
-        clip.SetCurve("Shell", typeof(Transform), "localScale.z", AnimationCurve.EaseInOut(0f, 1f, 0.2f, 1.25f));
+        clip.SetCurve("Shell", typeof(Transform), "localScale.x", AnimationCurve.EaseInOut(0f, 1f, 0.2f, 1.5f));
+        clip.SetCurve("Shell", typeof(Transform), "localScale.z", AnimationCurve.EaseInOut(0f, 1f, 0.2f, 1.45f));
         return clip;
     }
 }

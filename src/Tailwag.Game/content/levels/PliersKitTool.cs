@@ -18,10 +18,10 @@ internal static class PliersKitTool
     public const int ToolId = 2;
 
     /// <summary>The model is drawn larger than life so a tick between its jaws reads at the treatment distance.</summary>
-    public const float ModelScale = 1.6f;
+    public const float ModelScale = 2.6f;
 
     /// <summary>How far the pliers wait from the skin, to its right and towards the camera, before the first grip.</summary>
-    private static readonly Vector3 RestOffset = PliersKitView.Right * 0.3f + PliersKitView.Up * 0.06f - PliersKitView.Forward * 0.12f;
+    private static readonly Vector3 RestOffset = PliersKitView.Right * 0.5f + PliersKitView.Up * 0.12f - PliersKitView.Forward * 0.15f;
 
     // Open while waiting, nearly shut on a tick, shut hard to squash it.
     private const float OpenJaws = 0.75f;
@@ -38,12 +38,12 @@ internal static class PliersKitTool
         controller.m_IdUnlock = ToolId;
         root.AddComponent<DragToMove>();
         var limit = root.AddComponent<LimitScript>();
-        limit.minX = spot.X - 0.6f;
-        limit.maxX = spot.X + 0.6f;
-        limit.minY = spot.Y - 0.4f;
-        limit.maxY = spot.Y + 0.5f;
-        limit.minZ = spot.Z - 0.6f;
-        limit.maxZ = spot.Z + 0.6f;
+        limit.minX = spot.X - 0.8f;
+        limit.maxX = spot.X + 0.8f;
+        limit.minY = spot.Y - 0.5f;
+        limit.maxY = spot.Y + 0.6f;
+        limit.minZ = spot.Z - 0.8f;
+        limit.maxZ = spot.Z + 0.8f;
 
         // The jaws come down on the skin from the upper right, their flat side to the camera.
         var tipTowards = Vector3.Normalize(-0.5f * PliersKitView.Right - 0.55f * PliersKitView.Up + 0.65f * PliersKitView.Forward);
