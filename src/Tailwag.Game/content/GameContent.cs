@@ -14,6 +14,8 @@ public static class GameContent
         SpriteCatalog.Register(context.Resources);
         Pets.PetTemplates.Register(context.Resources);
         Props.PropTemplates.Register(context.Resources);
+        Levels.ToolKits.Register(new Levels.PliersKit());
+        Level.Autoplay.Register(new Tools.Pliers.PliersSolver());
         var scenes = context.Scenes;
         scenes.Register(MainController.MAIN_SCENE_NAME, MainScene.Build);
         scenes.Register(Home.HomeController.HOME_SCENE_NAME, HomeScene.Build);

@@ -36,6 +36,7 @@ internal static class PliersKitTool
         root.Transform.Position = spot + RestOffset;
         var controller = root.AddComponent<KimController>();
         controller.m_IdUnlock = ToolId;
+        controller.m_image = Icons.Get("pliers");
         root.AddComponent<DragToMove>();
         var limit = root.AddComponent<LimitScript>();
         limit.minX = spot.X - 0.8f;
