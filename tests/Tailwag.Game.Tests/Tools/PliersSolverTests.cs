@@ -1,0 +1,32 @@
+using Tailwag.Game.Content.Levels;
+using Tailwag.Game.Level;
+using Tailwag.Game.Tools.Pliers;
+using Tailwag.Testing;
+
+namespace Tailwag.Game.Tests.Pliers;
+
+/// <summary>The automatic player clears a ticks level through the finger alone, however many ticks it has.</summary>
+public class PliersSolverTests
+{
+    public static TheoryData<int> Difficulties => new(0, 2, 4);
+
+    [Theory]
+    [MemberData(nameof(Difficulties))]
+    public void TheAutomaticPlayerTakesEveryTickOutAndFinishesTheLevel(int difficulty)
+    {
+        using var table = new PliersTable(difficulty);
+        var ticks = table.Ticks.Length;
+        Assert.Equal(PliersKit.TickCount(difficulty), ticks);
+        Assert.IsType<PliersSolver>(Autoplay.SolverFor(table.Pliers));
+
+        AutoplayDriver.Begin();
+        // Each tick takes a few seconds of play; a minute is plenty for the most.
+        table.Host.StepUntil(() => table.Pliers.done, $"the automatic player to take {ticks} ticks out", 60 * 60);
+
+        Assert.Empty(table.Ticks);
+        Assert.Equal(ticks, table.Heard("Touch"));
+        Assert.Equal(ticks, table.Heard("pulled out worm"));
+        Assert.Equal(ticks, table.Heard("sfx_bop_vecho"));
+        table.Host.StepUntil(() => table.Host.LoadedScenes.Contains("Home"), "the level to end at Home", 10 * 60);
+    }
+}
