@@ -14,6 +14,8 @@ public sealed class PliersSolver : IToolSolver
     /// <summary>Pixels the finger goes left each frame of a pull.</summary>
     public const float PullStepPixels = 12f;
 
+    private readonly List<VeChoController> _ticks = [];
+    private KimController? _ticksOf;
     private GameObject? _pulling;
 
     public bool Handles(TaskController tool) => tool is KimController;
@@ -21,6 +23,13 @@ public sealed class PliersSolver : IToolSolver
     public void Step(TaskController tool, AutoPointer pointer)
     {
         var pliers = (KimController)tool;
+        if (_ticksOf != pliers)
+        {
+            // The ticks are all placed with the level; look them up once per pliers rather than every frame.
+            _ticksOf = pliers;
+            _ticks.Clear();
+            _ticks.AddRange(EngineObject.FindObjectsOfType<VeChoController>());
+        }
         if (pliers.isPull && pliers.Worm.IsAlive() && pliers.Worm.GetComponent<VeChoController>() is { } tick)
         {
             Work(pliers, tick, pointer);
@@ -84,7 +93,7 @@ public sealed class PliersSolver : IToolSolver
     }
 
     // Drags the pliers so that they sit over the nearest tick that can be gripped.
-    private static void Reach(KimController pliers, AutoPointer pointer)
+    private void Reach(KimController pliers, AutoPointer pointer)
     {
         var root = pointer.WorldToScreen(pliers.Transform.Position);
         var target = NearestTick(root, pointer);
@@ -101,13 +110,13 @@ public sealed class PliersSolver : IToolSolver
         pointer.MoveTo(pointer.Position + (pointer.WorldToScreen(target.Value) - root));
     }
 
-    private static Vector3? NearestTick(Vector2 from, AutoPointer pointer)
+    private Vector3? NearestTick(Vector2 from, AutoPointer pointer)
     {
         Vector3? best = null;
         var bestDistance = float.MaxValue;
-        foreach (var tick in GameObject.FindGameObjectsWithTag(VeChoController.TAG))
+        foreach (var tick in _ticks)
         {
-            if (tick.GetComponent<SphereCollider>() is not { Enabled: true } sphere || tick.GetComponent<VeChoController>() is { killed: true })
+            if (!tick.IsAlive() || tick.killed || !tick.CompareTag(VeChoController.TAG) || tick.GetComponent<SphereCollider>() is not { Enabled: true } sphere)
             {
                 continue;
             }
