@@ -141,6 +141,28 @@ public class PliersTests
     }
 
     [Fact]
+    public void ATickThatDoesNotWakeToTheGripWaitsUntilAnotherHasBeenTakenOut()
+    {
+        using var table = new PliersTable(change: build =>
+            build.TreatmentSpot.Find("Tick Skin/Tick 2")!.GetComponent<VeChoController>()!.autoEnableSphereCollider = false);
+        var host = table.Host;
+        var asleep = table.Tick(2);
+        var over = table.OnScreen(asleep.Transform.TransformPoint(asleep.sphereCollider!.Center));
+        host.Drag(table.PliersOnScreen, over, 12, release: false);
+        host.Step(10);
+        Assert.False(table.Pliers.isPull, "the pliers pass over a tick that cannot be gripped yet");
+        host.ReleaseAt(over);
+
+        var first = table.Tick(1);
+        table.PullOut(first);
+        table.Squash(first);
+        host.Advance(2.2);
+        Assert.True(asleep.sphereCollider.Enabled, "taking a tick out wakes every tick");
+        table.DragPliersOnto(asleep);
+        Assert.Same(asleep.GameObject, table.Pliers.Worm);
+    }
+
+    [Fact]
     public void ALevelWithoutPlaneTouchIsPlayedOnItsOwnPullingSurface()
     {
         using var table = new PliersTable(change: build =>
