@@ -1,4 +1,6 @@
+using System.Numerics;
 using Tailwag.Engine.Core;
+using Tailwag.Engine.Rendering;
 using Tailwag.Game.Tools.Pliers;
 
 namespace Tailwag.Game.Content.Levels;
@@ -17,12 +19,28 @@ public sealed class PliersKit : IToolKit
 
     public void Furnish(LevelBuild level)
     {
-        PliersKitSkin.Build(level.TreatmentSpot, TickCount(level.Difficulty));
+        // Another tool's set-up on the spot already (worms, say): the ticks bite a little lower down the pet.
+        var shift = Occupied(level) ? -PliersKitView.Up * PliersKitSkin.ShiftWhenShared : Vector3.Zero;
+        PliersKitSkin.Build(level.TreatmentSpot, TickCount(level.Difficulty), shift);
         // A level with worms as well has its pulling surface already; both tools read the pull on the same one.
         if (FindByName(level.Root.Transform, KimController.PLANE_TOUCH_NAME) is null)
         {
             PliersKitSkin.PlaneTouch(level.Root.Transform, level.TreatmentSpot.Position);
         }
+    }
+
+    // Whether something other than the pet is drawn at the treatment spot.
+    private static bool Occupied(LevelBuild level)
+    {
+        var spot = level.TreatmentSpot.Position;
+        foreach (var renderer in level.Root.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+        {
+            if (!renderer.Transform.IsChildOf(level.Pet.Transform) && Vector3.Distance(renderer.Transform.Position, spot) < PliersKitSkin.HalfSize.X)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private static Transform? FindByName(Transform root, string name)

@@ -19,6 +19,9 @@ internal static class PliersKitSkin
     /// <summary>Half the patch's extent across and up the screen.</summary>
     public static readonly Vector2 HalfSize = new(0.34f, 0.26f);
 
+    /// <summary>How far down the screen the patch moves when another tool's set-up is on the spot.</summary>
+    public const float ShiftWhenShared = 0.5f;
+
     private const float Thickness = 0.05f;
 
     // Places on the patch (across, up the screen), far enough apart that the pliers' line of sight meets one tick at a time.
@@ -35,10 +38,11 @@ internal static class PliersKitSkin
     /// <summary>The most ticks a patch holds.</summary>
     public static int Capacity => Slots.Length;
 
-    /// <summary>Builds the patch under <paramref name="spot"/> with <paramref name="ticks"/> ticks on it.</summary>
-    public static Transform Build(Transform spot, int ticks)
+    /// <summary>Builds the patch under <paramref name="spot"/>, moved by <paramref name="shift"/> in the world, with <paramref name="ticks"/> ticks on it.</summary>
+    public static Transform Build(Transform spot, int ticks, Vector3 shift)
     {
         var skin = PropKit.Node(spot, Name, Vector3.Zero);
+        skin.Position = spot.Position + shift;
         skin.Rotation = PliersKitView.SkinRotation;
         var round = PropKit.Sphere(0.5f, 32);
         // A darker rim first, so the bare skin looks parted from the fur around it.

@@ -41,7 +41,7 @@ internal static class PliersKitTool
         var limit = root.AddComponent<LimitScript>();
         limit.minX = spot.X - 0.8f;
         limit.maxX = spot.X + 0.8f;
-        limit.minY = spot.Y - 0.5f;
+        limit.minY = spot.Y - 0.9f;
         limit.maxY = spot.Y + 0.6f;
         limit.minZ = spot.Z - 0.8f;
         limit.maxZ = spot.Z + 0.8f;
