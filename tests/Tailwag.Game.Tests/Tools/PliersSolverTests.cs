@@ -17,7 +17,7 @@ public class PliersSolverTests
         using var table = new PliersTable(difficulty);
         var ticks = table.Ticks.Length;
         Assert.Equal(PliersKit.TickCount(difficulty), ticks);
-        Assert.IsType<PliersSolver>(Autoplay.SolverFor(table.Pliers));
+        Assert.IsType<PliersSolver>(Game.Level.Autoplay.SolverFor(table.Pliers));
 
         AutoplayDriver.Begin();
         // Each tick takes a few seconds of play; a minute is plenty for the most.

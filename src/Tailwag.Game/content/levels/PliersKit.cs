@@ -19,9 +19,10 @@ public sealed class PliersKit : IToolKit
 
     public void Furnish(LevelBuild level)
     {
-        // Another tool's set-up on the spot already (worms, say): the ticks bite a little lower down the pet.
-        var shift = Occupied(level) ? -PliersKitView.Up * PliersKitSkin.ShiftWhenShared : Vector3.Zero;
-        PliersKitSkin.Build(level.TreatmentSpot, TickCount(level.Difficulty), shift);
+        // Another tool's set-up on the spot already (worms, say): the ticks bite a smaller patch up and to the left of it.
+        var shared = Occupied(level);
+        var shift = shared ? PliersKitSkin.SharedShift : Vector3.Zero;
+        PliersKitSkin.Build(level.TreatmentSpot, TickCount(level.Difficulty), shift, shared ? PliersKitSkin.SharedScale : 1f);
         // A level with worms as well has its pulling surface already; both tools read the pull on the same one.
         if (FindByName(level.Root.Transform, KimController.PLANE_TOUCH_NAME) is null)
         {

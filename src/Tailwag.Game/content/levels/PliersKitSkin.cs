@@ -19,8 +19,14 @@ internal static class PliersKitSkin
     /// <summary>Half the patch's extent across and up the screen.</summary>
     public static readonly Vector2 HalfSize = new(0.34f, 0.26f);
 
-    /// <summary>How far down the screen the patch moves when another tool's set-up is on the spot.</summary>
-    public const float ShiftWhenShared = 0.5f;
+    /// <summary>
+    /// Where the patch goes when another tool's set-up is on the spot: beside it to the left, clear of the table, and
+    /// a little deeper, so where the two patches meet the other one lies on top.
+    /// </summary>
+    public static Vector3 SharedShift => -PliersKitView.Right * 0.36f + PliersKitView.Up * 0.03f - PliersKitView.SkinNormal * 0.03f;
+
+    /// <summary>The patch, and the ticks with it, a little smaller when it shares the spot.</summary>
+    public const float SharedScale = 0.75f;
 
     private const float Thickness = 0.05f;
 
@@ -38,11 +44,12 @@ internal static class PliersKitSkin
     /// <summary>The most ticks a patch holds.</summary>
     public static int Capacity => Slots.Length;
 
-    /// <summary>Builds the patch under <paramref name="spot"/>, moved by <paramref name="shift"/> in the world, with <paramref name="ticks"/> ticks on it.</summary>
-    public static Transform Build(Transform spot, int ticks, Vector3 shift)
+    /// <summary>Builds the patch under <paramref name="spot"/>, moved by <paramref name="shift"/> in the world and scaled by <paramref name="scale"/>, with <paramref name="ticks"/> ticks on it.</summary>
+    public static Transform Build(Transform spot, int ticks, Vector3 shift, float scale)
     {
         var skin = PropKit.Node(spot, Name, Vector3.Zero);
         skin.Position = spot.Position + shift;
+        skin.LocalScale = new Vector3(scale);
         skin.Rotation = PliersKitView.SkinRotation;
         var round = PropKit.Sphere(0.5f, 32);
         // A darker rim first, so the bare skin looks parted from the fur around it.

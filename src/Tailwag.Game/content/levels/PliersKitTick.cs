@@ -18,7 +18,7 @@ internal static class PliersKitTick
     /// <summary>The tick is drawn a little larger than life, like the pliers, so it reads at the treatment distance.</summary>
     public const float Scale = 2f;
 
-    public const float ColliderRadius = 0.06f;
+    public const float ColliderRadius = 0.045f;
 
     private static readonly Color BodyColor = Color.FromHex("#6B5149");
     private static readonly Color ShieldColor = Color.FromHex("#3F2F2B");
