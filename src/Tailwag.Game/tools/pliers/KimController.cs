@@ -101,7 +101,7 @@ public sealed partial class KimController : TaskController
         {
             Search();
         }
-        if (blend is not null)
+        if (blend.IsAlive())
         {
             startTime = blend.GetFloat(BLEND);
         }
@@ -161,7 +161,7 @@ public sealed partial class KimController : TaskController
         {
             startPoint = hit.Point;
         }
-        if (vecho is not null && vecho.killing && !vecho.killed)
+        if (vecho.IsAlive() && vecho.killing && !vecho.killed)
         {
             TapToKill();
         }
@@ -182,11 +182,11 @@ public sealed partial class KimController : TaskController
             return;
         }
         Transform.Position += new Vector3(dx, -0.3f * dx, 0f);
-        if (blend is not null)
+        if (blend.IsAlive())
         {
             blend.SetFloat(BLEND, startTime + 0.5f * MathF.Abs(Input.GetAxis("Mouse X")));
             var state = blend.GetCurrentAnimatorStateInfo(0);
-            if (blend.GetFloat(BLEND) > 1f && vecho is { killed: false } && !state.IsName("GapVeChoEnd") && !state.IsName("GapVeChoEnd2"))
+            if (blend.GetFloat(BLEND) > 1f && vecho.IsAlive() && !vecho.killed && !state.IsName("GapVeChoEnd") && !state.IsName("GapVeChoEnd2"))
             {
                 blend.Play("GapVeChoEnd");
                 gameController?.SetTutorial(Const.TUT_7_3);

@@ -46,7 +46,7 @@ public sealed partial class KimController
     /// <summary>Squashes the pulled-out tick and sends it off.</summary>
     public void TapToKill()
     {
-        if (vecho is null || vecho.killed)
+        if (!vecho.IsAlive() || vecho.killed)
         {
             return;
         }
