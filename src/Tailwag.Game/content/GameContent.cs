@@ -16,6 +16,8 @@ public static class GameContent
         Props.PropTemplates.Register(context.Resources);
         Levels.ToolKits.Register(new Levels.PliersKit());
         Level.Autoplay.Register(new Tools.Pliers.PliersSolver());
+        // The levels come with the tool kits: a kit registered later in this list still brings its levels.
+        Levels.LevelKit.Register(context.Resources);
         var scenes = context.Scenes;
         scenes.Register(MainController.MAIN_SCENE_NAME, MainScene.Build);
         scenes.Register(Home.HomeController.HOME_SCENE_NAME, HomeScene.Build);
