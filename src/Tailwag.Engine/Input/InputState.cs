@@ -15,13 +15,19 @@ public sealed class InputState
     private Vector2 _previousPosition;
     private bool _hasPosition;
     private PointerCapture? _capture;
+    private float _scrollDelta;
 
     public Vector2 PointerPosition { get; private set; }
     public Vector2 PointerDelta { get; private set; }
     public bool PointerHeld { get; private set; }
     public bool PointerPressed { get; private set; }
     public bool PointerReleased { get; private set; }
-    public float ScrollDelta { get; set; }
+    /// <summary>The mouse wheel this frame; the wheel is the mouse's too, so it stays still while the pointer is captured.</summary>
+    public float ScrollDelta
+    {
+        get => _scrollDelta;
+        set => _scrollDelta = _capture is null ? value : 0f;
+    }
 
     public bool KeyHeld(KeyCode key) => _keyHeld[(int)key];
     public bool KeyPressed(KeyCode key) => _keyDown[(int)key];
@@ -52,6 +58,7 @@ public sealed class InputState
             throw new InvalidOperationException("The pointer is already captured; dispose that capture first.");
         }
         _capture = new PointerCapture(this);
+        _scrollDelta = 0f;
         if (PointerHeld)
         {
             _queue.Enqueue(new InputEvent(InputEventKind.PointerUp, PointerPosition));

@@ -32,6 +32,7 @@ public sealed class AutoplayDriver : Behaviour
     private int _tapFramesLeft;
     private float _nextTapTime;
     private int _offersSeen;
+    private TaskController? _unsolved;
 
     /// <summary>The automatic player of the running game, or null when it is not playing.</summary>
     public static AutoplayDriver? instance => s_holder.Value.Instance.IsAlive() ? s_holder.Value.Instance : null;
@@ -117,7 +118,7 @@ public sealed class AutoplayDriver : Behaviour
     }
 
     // The tool in use goes to the first solver that knows it; a tool nobody knows is left alone.
-    private static bool PlayTool(AutoPointer pointer)
+    private bool PlayTool(AutoPointer pointer)
     {
         var tool = GameController.instance?.tool;
         if (!tool.IsAlive() || tool.done)
@@ -127,6 +128,11 @@ public sealed class AutoplayDriver : Behaviour
         var solver = Autoplay.SolverFor(tool);
         if (solver is null)
         {
+            if (_unsolved != tool)
+            {
+                _unsolved = tool;
+                Log.Warning($"The automatic player does not know how to use {tool.GameObject.Name}; that task is left undone");
+            }
             return false;
         }
         solver.Step(tool, pointer);

@@ -60,13 +60,18 @@ public class PointerCaptureTests
     }
 
     [Fact]
-    public void KeysStillComeFromTheKeyboardWhileThePointerIsCaptured()
+    public void KeysStillComeFromTheKeyboardWhileThePointerIsCapturedButTheWheelDoesNot()
     {
         using var host = EngineHost.CreateHeadless();
-        using var capture = host.Context.Input.CapturePointer();
+        var input = host.Context.Input;
+        input.ScrollDelta = 2f;
+        using var capture = input.CapturePointer();
+        Assert.Equal(0f, input.ScrollDelta);
+        input.ScrollDelta = 3f;
         host.KeyDown(KeyCode.Escape);
         host.Step();
-        Assert.True(host.Context.Input.KeyPressed(KeyCode.Escape));
+        Assert.True(input.KeyPressed(KeyCode.Escape));
+        Assert.Equal(0f, Tailwag.Engine.Input.Input.GetAxis("Mouse ScrollWheel"));
     }
 
     [Fact]
