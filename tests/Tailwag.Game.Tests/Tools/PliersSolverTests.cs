@@ -1,3 +1,7 @@
+using System.Numerics;
+using Tailwag.Engine.Core;
+using Tailwag.Engine.Physics;
+using Tailwag.Engine.Rendering;
 using Tailwag.Game.Content.Levels;
 using Tailwag.Game.Level;
 using Tailwag.Game.Tools.Pliers;
@@ -28,5 +32,32 @@ public class PliersSolverTests
         Assert.Equal(ticks, table.Heard("pulled out worm"));
         Assert.Equal(ticks, table.Heard("sfx_bop_vecho"));
         table.Host.StepUntil(() => table.Host.LoadedScenes.Contains("Home"), "the level to end at Home", 10 * 60);
+    }
+
+    [Fact]
+    public void TheAutomaticPlayerFinishesTheGamesOwnTicksLevelWithItsPetOnTheTable()
+    {
+        using var table = PliersTable.TheGamesLevel();
+        var ticks = table.Ticks;
+        Assert.NotEmpty(ticks);
+        // The ticks are on the fur the player sees, not hidden inside the pet: give the pet's meshes colliders and look.
+        var pet = GameObject.Find(LevelPetPose.PetName)!;
+        foreach (var part in pet.GetComponentsInChildren<MeshRenderer>())
+        {
+            part.GameObject.AddComponent<MeshCollider>().Mesh = part.Mesh;
+        }
+        table.Host.Step();
+        var eye = Camera.Main!.Transform.Position;
+        foreach (var tick in ticks)
+        {
+            var towards = tick.Transform.Position - eye;
+            var inFront = Physics.RaycastAll(eye, Vector3.Normalize(towards), towards.Length())
+                .Where(h => h.Transform.IsChildOf(pet.Transform) && h.Distance < towards.Length() - 0.03f);
+            Assert.False(inFront.Any(), $"{tick.Name} is hidden behind the pet's {inFront.FirstOrDefault().Transform?.Name}");
+        }
+
+        AutoplayDriver.Begin();
+        table.Host.StepUntil(() => table.Pliers.done, "the automatic player to take the ticks out", 60 * 60);
+        Assert.Equal(ticks.Length, table.Heard("sfx_bop_vecho"));
     }
 }

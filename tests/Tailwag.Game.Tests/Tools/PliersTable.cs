@@ -21,10 +21,21 @@ internal sealed class PliersTable : IDisposable
 
     private readonly Camera _camera;
 
+    /// <summary>The game's own level <see cref="LevelId"/>, as the level kit builds it.</summary>
+    public static PliersTable TheGamesLevel() => new(null, null);
+
     public PliersTable(int difficulty = 0, Action<LevelBuild>? change = null)
+        : this((int?)difficulty, change)
+    {
+    }
+
+    private PliersTable(int? difficulty, Action<LevelBuild>? change)
     {
         Host = GameHost.CreateHeadless(game: new GameOptions { InitialiseAfterSeconds = 0.2 });
-        Host.Context.Resources.Register($"Level/Level {LevelId}", new Template($"Level {LevelId}", () => Build(difficulty, change)));
+        if (difficulty is { } level)
+        {
+            Host.Context.Resources.Register($"Level/Level {LevelId}", new Template($"Level {LevelId}", () => Build(level, change)));
+        }
         Host.Start("Main");
         Host.StepUntil(() => Host.LoadedScenes.Contains("Home") && !Manager.IsActiveShield(), "Home");
         LevelData.CurrentLevelId = _ => LevelId;

@@ -8,6 +8,9 @@ namespace Tailwag.Game.Content.Levels;
 /// <summary>The tick pliers' part of a level: the pliers themselves, and the ticks on the pet's skin they pull out.</summary>
 public sealed class PliersKit : IToolKit
 {
+    // How far the patch may move to lie on the pet.
+    private const float OntoPetReach = 0.6f;
+
     private Template? _tool;
 
     public int ToolId => PliersKitTool.ToolId;
@@ -22,12 +25,29 @@ public sealed class PliersKit : IToolKit
         // Another tool's set-up on the spot already (worms, say): the ticks bite a smaller patch up and to the left of it.
         var shared = Occupied(level);
         var shift = shared ? PliersKitSkin.SharedShift : Vector3.Zero;
+        shift += OntoThePet(level, level.TreatmentSpot.Position + shift);
         PliersKitSkin.Build(level.TreatmentSpot, TickCount(level.Difficulty), shift, shared ? PliersKitSkin.SharedScale : 1f);
         // A level with worms as well has its pulling surface already; both tools read the pull on the same one.
         if (FindByName(level.Root.Transform, KimController.PLANE_TOUCH_NAME) is null)
         {
-            PliersKitSkin.PlaneTouch(level.Root.Transform, level.TreatmentSpot.Position);
+            PliersKitSkin.PlaneTouch(level.Root.Transform);
         }
+    }
+
+    // The patch goes where the camera's line to it first meets the pet, in front of the spot or behind it, so it lies
+    // on the fur the player sees rather than inside the pet or in the air before it.
+    private static Vector3 OntoThePet(LevelBuild level, Vector3 centre)
+    {
+        var from = PliersKitView.CameraPosition;
+        var direction = Vector3.Normalize(centre - from);
+        var depth = Vector3.Distance(from, centre);
+        if (PliersKitSurface.FirstHit(level.Pet, from, direction, depth + OntoPetReach) is not { } hit
+            || Vector3.Distance(hit, centre) > OntoPetReach)
+        {
+            return Vector3.Zero;
+        }
+        // A little short of the fur, so the patch's dome shows whole.
+        return hit - direction * PliersKitSkin.Lift - centre;
     }
 
     // Whether something other than the pet is drawn at the treatment spot.

@@ -30,6 +30,9 @@ internal static class PliersKitSkin
 
     private const float Thickness = 0.05f;
 
+    /// <summary>How far short of the fur along the line of sight the patch's centre sits.</summary>
+    public const float Lift = Thickness * 0.3f;
+
     // Places on the patch (across, up the screen), far enough apart that the pliers' line of sight meets one tick at a time.
     private static readonly (Vector2 At, float Heading)[] Slots =
     [
@@ -64,12 +67,16 @@ internal static class PliersKitSkin
         return skin;
     }
 
-    /// <summary>The surface a pull is read on: a wide invisible plane facing the camera just in front of the skin, its collider off until a grip.</summary>
-    public static GameObject PlaneTouch(Transform parent, Vector3 through)
+    /// <summary>How far in front of the camera the pulling plane stands.</summary>
+    public const float PlaneDistance = 1.2f;
+
+    /// <summary>The surface a pull is read on: a wide invisible plane square to the camera, its collider off until a grip.</summary>
+    public static GameObject PlaneTouch(Transform parent)
     {
         var plane = new GameObject(KimController.PLANE_TOUCH_NAME) { Tag = KimController.QUAD_TAG };
         plane.Transform.SetParent(parent, false);
-        plane.Transform.Position = through - PliersKitView.Forward * 0.2f;
+        // Near the camera, so nothing of the level comes between the finger's line and the plane.
+        plane.Transform.Position = PliersKitView.CameraPosition + PliersKitView.Forward * PlaneDistance;
         plane.Transform.Rotation = PliersKitView.CameraRotation;
         var collider = plane.AddComponent<MeshCollider>();
         collider.Mesh = Primitives.Quad(4f, 4f);
