@@ -52,8 +52,10 @@ public class PliersSolverTests
         {
             var towards = tick.Transform.Position - eye;
             var inFront = Physics.RaycastAll(eye, Vector3.Normalize(towards), towards.Length())
-                .Where(h => h.Transform.IsChildOf(pet.Transform) && h.Distance < towards.Length() - 0.03f);
-            Assert.False(inFront.Any(), $"{tick.Name} is hidden behind the pet's {inFront.FirstOrDefault().Transform?.Name}");
+                .Where(h => h.Transform.IsChildOf(pet.Transform) && h.Distance < towards.Length() - 0.03f)
+                .Select(h => h.Transform.Name)
+                .ToArray();
+            Assert.True(inFront.Length == 0, $"{tick.Name} is hidden behind the pet's {string.Join(", ", inFront)}");
         }
 
         AutoplayDriver.Begin();
