@@ -61,6 +61,11 @@ internal static class PliersKitTickMotions
         clip.SetCurve("Shell", typeof(Transform), "localEulerAngles.x", new AnimationCurve(new Keyframe(0f, Tilt), new Keyframe(0.2f, 12f), new Keyframe(PopSeconds, 0f)));
         clip.SetCurve("Shell", typeof(Transform), "localEulerAngles.z", new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.2f, spin), new Keyframe(PopSeconds, 0f)));
         clip.SetCurve("Mouth", typeof(Transform), "localScale.y", new AnimationCurve(new Keyframe(0f, MouthStretch), new Keyframe(0.1f, 0.4f), new Keyframe(PopSeconds, 0.6f)));
+        // A wobble of the body as it comes free, big enough to see face on.
+        foreach (var axis in new[] { "localScale.x", "localScale.z" })
+        {
+            clip.SetCurve("Shell", typeof(Transform), axis, new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(0.12f, 1.25f), new Keyframe(0.26f, 0.9f), new Keyframe(PopSeconds, 1f)));
+        }
         clip.SetCurve("Mouth", typeof(Transform), "localPosition.y", new AnimationCurve(new Keyframe(0f, 0.008f), new Keyframe(0.15f, 0.03f), new Keyframe(PopSeconds, 0.022f)));
         clip.AddEvent(new AnimationEvent { Time = PopSeconds, FunctionName = "killVeCho" });
         return clip;
