@@ -11,6 +11,9 @@ public sealed class PliersKit : IToolKit
     // How far the patch may move to lie on the pet.
     private const float OntoPetReach = 0.6f;
 
+    // How far in front of a tick the fur may rise before it hides it.
+    private const float HiddenMargin = 0.03f;
+
     private Template? _tool;
 
     public int ToolId => PliersKitTool.ToolId;
@@ -26,7 +29,7 @@ public sealed class PliersKit : IToolKit
         var shared = Occupied(level);
         var shift = shared ? PliersKitSkin.SharedShift : Vector3.Zero;
         shift += OntoThePet(level, level.TreatmentSpot.Position + shift);
-        PliersKitSkin.Build(level.TreatmentSpot, TickCount(level.Difficulty), shift, shared ? PliersKitSkin.SharedScale : 1f);
+        PliersKitSkin.Build(level.TreatmentSpot, TickCount(level.Difficulty), shift, shared ? PliersKitSkin.SharedScale : 1f, at => Hidden(level, at));
         // A level with worms as well has its pulling surface already; both tools read the pull on the same one.
         if (FindByName(level.Root.Transform, KimController.PLANE_TOUCH_NAME) is null)
         {
@@ -48,6 +51,15 @@ public sealed class PliersKit : IToolKit
         }
         // A little short of the fur, so the patch's dome shows whole.
         return hit - direction * PliersKitSkin.Lift - centre;
+    }
+
+    // Whether the pet is in front of a point, as the pliers' camera sees it.
+    private static bool Hidden(LevelBuild level, Vector3 at)
+    {
+        var from = PliersKitView.CameraPosition;
+        var depth = Vector3.Distance(from, at);
+        return PliersKitSurface.FirstHit(level.Pet, from, Vector3.Normalize(at - from), depth) is { } hit
+            && Vector3.Distance(from, hit) < depth - HiddenMargin;
     }
 
     // Whether something other than the pet is drawn at the treatment spot.

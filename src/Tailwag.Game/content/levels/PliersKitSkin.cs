@@ -42,13 +42,15 @@ internal static class PliersKitSkin
         (new(0.18f, 0.12f), 110f),
         (new(-0.24f, -0.06f), 300f),
         (new(0.03f, 0.17f), 200f),
+        (new(0.28f, -0.02f), 75f),
     ];
 
-    /// <summary>The most ticks a patch holds.</summary>
-    public static int Capacity => Slots.Length;
+    /// <summary>The most ticks a level has; the patch has a spare place or so for when the pet hides one.</summary>
+    public const int Capacity = 6;
 
     /// <summary>Builds the patch under <paramref name="spot"/>, moved by <paramref name="shift"/> in the world and scaled by <paramref name="scale"/>, with <paramref name="ticks"/> ticks on it.</summary>
-    public static Transform Build(Transform spot, int ticks, Vector3 shift, float scale)
+    /// <remarks>Places the pet hides from the camera (an ear, the head) are passed over while others are free.</remarks>
+    public static Transform Build(Transform spot, int ticks, Vector3 shift, float scale, Func<Vector3, bool> hidden)
     {
         var skin = PropKit.Node(spot, Name, Vector3.Zero);
         skin.Position = spot.Position + shift;
@@ -58,14 +60,18 @@ internal static class PliersKitSkin
         // A darker rim first, so the bare skin looks parted from the fur around it.
         PropKit.Part(skin, "Rim", round, PropKit.Paint(Color.FromHex("#C46F6A")), new Vector3(0f, -0.004f, 0f), scale: new Vector3(HalfSize.X * 2.25f, Thickness, HalfSize.Y * 2.25f));
         PropKit.Part(skin, "Bare Skin", round, PropKit.Paint(Color.FromHex("#E28C86")), Vector3.Zero, scale: new Vector3(HalfSize.X * 2f, Thickness, HalfSize.Y * 2f));
-        var count = Math.Clamp(ticks, 0, Slots.Length);
-        for (var i = 0; i < count; i++)
+        var count = Math.Clamp(ticks, 0, Capacity);
+        var free = Enumerable.Range(0, Slots.Length).Where(i => !hidden(skin.TransformPoint(OnSkin(Slots[i].At))));
+        var order = free.Concat(Enumerable.Range(0, Slots.Length).Except(free)).Take(count).ToArray();
+        for (var i = 0; i < order.Length; i++)
         {
-            var (at, heading) = Slots[i];
-            PliersKitTick.Build(skin, $"Tick {i + 1}", new Vector3(at.X, Thickness * 0.45f, at.Y), heading);
+            var (at, heading) = Slots[order[i]];
+            PliersKitTick.Build(skin, $"Tick {i + 1}", OnSkin(at), heading);
         }
         return skin;
     }
+
+    private static Vector3 OnSkin(Vector2 at) => new(at.X, Thickness * 0.45f, at.Y);
 
     /// <summary>How far in front of the camera the pulling plane stands.</summary>
     public const float PlaneDistance = 1.2f;
