@@ -32,6 +32,7 @@ public static class Program
         (nameof(PetBenchmark), PetBenchmark.Run),
         (nameof(PropsBenchmark), PropsBenchmark.Run),
         (nameof(HomeRoomBenchmark), HomeRoomBenchmark.Run),
+        (nameof(PliersBenchmark), PliersBenchmark.Run),
         (nameof(AutoplayBenchmark), AutoplayBenchmark.Run),
         (nameof(LevelScreenBenchmark), LevelScreenBenchmark.Run),
     ];

@@ -14,6 +14,8 @@ public static class GameContent
         SpriteCatalog.Register(context.Resources);
         Pets.PetTemplates.Register(context.Resources);
         Props.PropTemplates.Register(context.Resources);
+        Levels.ToolKits.Register(new Levels.PliersKit());
+        Tailwag.Game.Level.Autoplay.Register(new Tools.Pliers.PliersSolver());
         // A level is found once all its tools' kits are in, wherever they are registered in this list.
         Levels.LevelKit.Register(context.Resources);
         Levels.ToolKits.Register(new Levels.NailsKit());

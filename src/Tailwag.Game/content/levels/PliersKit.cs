@@ -1,0 +1,94 @@
+using System.Numerics;
+using Tailwag.Engine.Core;
+using Tailwag.Engine.Rendering;
+using Tailwag.Game.Tools.Pliers;
+
+namespace Tailwag.Game.Content.Levels;
+
+/// <summary>The tick pliers' part of a level: the pliers themselves, and the ticks on the pet's skin they pull out.</summary>
+public sealed class PliersKit : IToolKit
+{
+    // How far the patch may move to lie on the pet.
+    private const float OntoPetReach = 0.6f;
+
+    // How far in front of a tick the fur may rise before it hides it.
+    private const float HiddenMargin = 0.03f;
+
+    private Template? _tool;
+
+    public int ToolId => PliersKitTool.ToolId;
+
+    public Template Tool => _tool ??= PliersKitTool.Template();
+
+    /// <summary>Ticks on a level of this difficulty: two on the first, one more for each step up, as many as the patch holds.</summary>
+    public static int TickCount(int difficulty) => Math.Clamp(2 + difficulty, 2, PliersKitSkin.Capacity);
+
+    public void Furnish(LevelBuild level)
+    {
+        // Another tool's set-up on the spot already (worms, say): the ticks bite a smaller patch up and to the left of it.
+        var shared = Occupied(level);
+        var shift = shared ? PliersKitSkin.SharedShift : Vector3.Zero;
+        shift += OntoThePet(level, level.TreatmentSpot.Position + shift);
+        PliersKitSkin.Build(level.TreatmentSpot, TickCount(level.Difficulty), shift, shared ? PliersKitSkin.SharedScale : 1f, at => Hidden(level, at));
+        // A level with worms as well has its pulling surface already; both tools read the pull on the same one.
+        if (FindByName(level.Root.Transform, KimController.PLANE_TOUCH_NAME) is null)
+        {
+            PliersKitSkin.PlaneTouch(level.Root.Transform);
+        }
+    }
+
+    // The patch goes where the camera's line to it first meets the pet, in front of the spot or behind it, so it lies
+    // on the fur the player sees rather than inside the pet or in the air before it.
+    private static Vector3 OntoThePet(LevelBuild level, Vector3 centre)
+    {
+        var from = PliersKitView.CameraPosition;
+        var direction = Vector3.Normalize(centre - from);
+        var depth = Vector3.Distance(from, centre);
+        if (PliersKitSurface.FirstHit(level.Pet, from, direction, depth + OntoPetReach) is not { } hit
+            || Vector3.Distance(hit, centre) > OntoPetReach)
+        {
+            return Vector3.Zero;
+        }
+        // A little short of the fur, so the patch's dome shows whole.
+        return hit - direction * PliersKitSkin.Lift - centre;
+    }
+
+    // Whether the pet is in front of a point, as the pliers' camera sees it.
+    private static bool Hidden(LevelBuild level, Vector3 at)
+    {
+        var from = PliersKitView.CameraPosition;
+        var depth = Vector3.Distance(from, at);
+        return PliersKitSurface.FirstHit(level.Pet, from, Vector3.Normalize(at - from), depth) is { } hit
+            && Vector3.Distance(from, hit) < depth - HiddenMargin;
+    }
+
+    // Whether something other than the pet is drawn at the treatment spot.
+    private static bool Occupied(LevelBuild level)
+    {
+        var spot = level.TreatmentSpot.Position;
+        foreach (var renderer in level.Root.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+        {
+            if (!renderer.Transform.IsChildOf(level.Pet.Transform) && Vector3.Distance(renderer.Transform.Position, spot) < PliersKitSkin.HalfSize.X)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static Transform? FindByName(Transform root, string name)
+    {
+        if (root.Name == name)
+        {
+            return root;
+        }
+        for (var i = 0; i < root.ChildCount; i++)
+        {
+            if (FindByName(root.GetChild(i), name) is { } found)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+}

@@ -1,0 +1,92 @@
+using System.Numerics;
+using Tailwag.Engine.Core;
+using Tailwag.Engine.Mathematics;
+using Tailwag.Engine.Physics;
+using Tailwag.Engine.Rendering;
+using Tailwag.Game.Content.Props;
+using Tailwag.Game.Tools.Pliers;
+
+namespace Tailwag.Game.Content.Levels;
+
+/// <summary>
+/// Where the ticks bite: a patch of bare pink skin parted in the fur at the treated spot, facing the pliers'
+/// camera, and the invisible "PlaneTouch" in front of it on which a pull is read.
+/// </summary>
+internal static class PliersKitSkin
+{
+    public const string Name = "Tick Skin";
+
+    /// <summary>Half the patch's extent across and up the screen.</summary>
+    public static readonly Vector2 HalfSize = new(0.34f, 0.26f);
+
+    /// <summary>
+    /// Where the patch goes when another tool's set-up is on the spot: beside it to the left, clear of the table, and
+    /// a little deeper, so where the two patches meet the other one lies on top.
+    /// </summary>
+    public static Vector3 SharedShift => -PliersKitView.Right * 0.36f + PliersKitView.Up * 0.03f - PliersKitView.SkinNormal * 0.03f;
+
+    /// <summary>The patch, and the ticks with it, a little smaller when it shares the spot.</summary>
+    public const float SharedScale = 0.75f;
+
+    private const float Thickness = 0.05f;
+
+    /// <summary>How far short of the fur along the line of sight the patch's centre sits.</summary>
+    public const float Lift = Thickness * 0.3f;
+
+    // Places on the patch (across, up the screen), far enough apart that the pliers' line of sight meets one tick at a time.
+    private static readonly (Vector2 At, float Heading)[] Slots =
+    [
+        (new(-0.15f, 0.08f), 160f),
+        (new(0.13f, -0.08f), 35f),
+        (new(-0.03f, -0.15f), 250f),
+        (new(0.18f, 0.12f), 110f),
+        (new(-0.24f, -0.06f), 300f),
+        (new(0.03f, 0.17f), 200f),
+        (new(0.28f, -0.02f), 75f),
+    ];
+
+    /// <summary>The most ticks a level has; the patch has a spare place or so for when the pet hides one.</summary>
+    public const int Capacity = 6;
+
+    /// <summary>Builds the patch under <paramref name="spot"/>, moved by <paramref name="shift"/> in the world and scaled by <paramref name="scale"/>, with <paramref name="ticks"/> ticks on it.</summary>
+    /// <remarks>Places the pet hides from the camera (an ear, the head) are passed over while others are free.</remarks>
+    public static Transform Build(Transform spot, int ticks, Vector3 shift, float scale, Func<Vector3, bool> hidden)
+    {
+        var skin = PropKit.Node(spot, Name, Vector3.Zero);
+        skin.Position = spot.Position + shift;
+        skin.LocalScale = new Vector3(scale);
+        skin.Rotation = PliersKitView.SkinRotation;
+        var round = PropKit.Sphere(0.5f, 32);
+        // A darker rim first, so the bare skin looks parted from the fur around it.
+        PropKit.Part(skin, "Rim", round, PropKit.Paint(Color.FromHex("#C46F6A")), new Vector3(0f, -0.004f, 0f), scale: new Vector3(HalfSize.X * 2.25f, Thickness, HalfSize.Y * 2.25f));
+        PropKit.Part(skin, "Bare Skin", round, PropKit.Paint(Color.FromHex("#E28C86")), Vector3.Zero, scale: new Vector3(HalfSize.X * 2f, Thickness, HalfSize.Y * 2f));
+        var count = Math.Clamp(ticks, 0, Capacity);
+        var free = Enumerable.Range(0, Slots.Length).Where(i => !hidden(skin.TransformPoint(OnSkin(Slots[i].At))));
+        var order = free.Concat(Enumerable.Range(0, Slots.Length).Except(free)).Take(count).ToArray();
+        for (var i = 0; i < order.Length; i++)
+        {
+            var (at, heading) = Slots[order[i]];
+            PliersKitTick.Build(skin, $"Tick {i + 1}", OnSkin(at), heading);
+        }
+        return skin;
+    }
+
+    private static Vector3 OnSkin(Vector2 at) => new(at.X, Thickness * 0.45f, at.Y);
+
+    /// <summary>How far in front of the camera the pulling plane stands.</summary>
+    public const float PlaneDistance = 1.2f;
+
+    /// <summary>The surface a pull is read on: a wide invisible plane square to the camera, its collider off until a grip.</summary>
+    public static GameObject PlaneTouch(Transform parent)
+    {
+        var plane = new GameObject(KimController.PLANE_TOUCH_NAME) { Tag = KimController.QUAD_TAG };
+        plane.Transform.SetParent(parent, false);
+        // Near the camera, so nothing of the level comes between the finger's line and the plane.
+        plane.Transform.Position = PliersKitView.CameraPosition + PliersKitView.Forward * PlaneDistance;
+        plane.Transform.Rotation = PliersKitView.CameraRotation;
+        var collider = plane.AddComponent<MeshCollider>();
+        collider.Mesh = Primitives.Quad(4f, 4f);
+        collider.Enabled = false;
+        return plane;
+    }
+}
