@@ -14,6 +14,8 @@ public static class GameContent
         SpriteCatalog.Register(context.Resources);
         Pets.PetTemplates.Register(context.Resources);
         Props.PropTemplates.Register(context.Resources);
+        Levels.ToolKits.Register(new Levels.TweezersKit());
+        Game.Level.Autoplay.Register(new Tools.Tweezers.TweezersSolver());
         var scenes = context.Scenes;
         scenes.Register(MainController.MAIN_SCENE_NAME, MainScene.Build);
         scenes.Register(Home.HomeController.HOME_SCENE_NAME, HomeScene.Build);

@@ -1,0 +1,109 @@
+using System.Numerics;
+using Tailwag.Engine.Core;
+using Tailwag.Engine.Physics;
+using Tailwag.Game.Level;
+
+namespace Tailwag.Game.Tools.Tweezers;
+
+/// <summary>
+/// Plays the tweezers as a finger would: drags them until the nearest worm or splinter lies under them, lets go
+/// once they have snapped on, then touches down again and drags to the left until the catch is carried away.
+/// </summary>
+public sealed class TweezersSolver : IToolSolver
+{
+    /// <summary>How far left the finger goes each frame while pulling.</summary>
+    public const float PullStepPixels = 18f;
+
+    /// <summary>Where a pull starts from, as a share of the screen's width, and how far left it may go before lifting to start again.</summary>
+    private const float PullFrom = 0.85f;
+    private const float PullTo = 0.1f;
+
+    // What the current tool works on, looked up once per tool so a frame of play allocates nothing.
+    private TaskController? _tool;
+    private readonly List<WormController> _catchables = [];
+    private MeshCollider? _plane;
+
+    public bool Handles(TaskController tool) => tool is NhipController;
+
+    public void Step(TaskController tool, AutoPointer pointer)
+    {
+        var tweezers = tool.Transform.ChildCount > 1 ? tool.Transform.GetChild(1).GetComponent<TweezerController>() : null;
+        if (tweezers is null || tool.done || tweezers.DoneAll())
+        {
+            pointer.Release();
+            return;
+        }
+        if (_tool != tool)
+        {
+            _tool = tool;
+            _catchables.Clear();
+            _catchables.AddRange(EngineObject.FindObjectsOfType<WormController>());
+            _plane = GameObject.Find(TweezerController.PLANE_TOUCH_NAME)?.GetComponent<MeshCollider>();
+        }
+        if (!tweezers.isPull)
+        {
+            Aim(tool.Transform, pointer);
+            return;
+        }
+        if (!tweezers.ShootTweezerDone || _plane is not { Enabled: true })
+        {
+            // The pull is read only on a fresh touch once the catch is held: lift the finger and wait.
+            pointer.Release();
+            return;
+        }
+        Pull(pointer);
+    }
+
+    // The finger carries the tweezers by its own movement, so moving it by the gap between the tweezers and the
+    // target on the screen brings the target under them.
+    private void Aim(Transform root, AutoPointer pointer)
+    {
+        var target = Nearest(root, pointer);
+        var at = pointer.WorldToScreen(root.Position);
+        if (!pointer.IsDown)
+        {
+            pointer.Press(at);
+            return;
+        }
+        if (target is { } goal)
+        {
+            pointer.MoveTo(pointer.Position + (goal - at));
+        }
+    }
+
+    private static void Pull(AutoPointer pointer)
+    {
+        var width = Engine.Core.Screen.Width;
+        var height = Engine.Core.Screen.Height;
+        if (!pointer.IsDown || pointer.Position.X <= width * PullTo)
+        {
+            pointer.Press(new Vector2(width * PullFrom, height * 0.5f));
+            return;
+        }
+        pointer.MoveTo(pointer.Position - new Vector2(PullStepPixels, 0f));
+    }
+
+    // The screen point of the active worm or splinter nearest the tweezers.
+    private Vector2? Nearest(Transform root, AutoPointer pointer)
+    {
+        var from = pointer.WorldToScreen(root.Position);
+        Vector2? best = null;
+        var bestDistance = float.MaxValue;
+        foreach (var catchable in _catchables)
+        {
+            if (!catchable.IsAlive() || !catchable.GameObject.ActiveInHierarchy)
+            {
+                continue;
+            }
+            var grip = catchable.notWorm || catchable.spheres.Length == 0 ? catchable.Transform : catchable.spheres[0].Transform;
+            var at = pointer.WorldToScreen(grip.Position);
+            var distance = Vector2.DistanceSquared(at, from);
+            if (distance < bestDistance)
+            {
+                bestDistance = distance;
+                best = at;
+            }
+        }
+        return best;
+    }
+}
