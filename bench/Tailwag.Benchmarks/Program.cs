@@ -20,6 +20,7 @@ public static class Program
         (nameof(SpriteBenchmark), SpriteBenchmark.Run),
         (nameof(WidgetBenchmark), WidgetBenchmark.Run),
         (nameof(DrawBenchmark), DrawBenchmark.Run),
+        (nameof(RoomDrawBenchmark), RoomDrawBenchmark.Run),
         (nameof(WindowIdleBenchmark), WindowIdleBenchmark.Run),
         (nameof(DragBenchmark), DragBenchmark.Run),
         (nameof(PaintBenchmark), PaintBenchmark.Run),

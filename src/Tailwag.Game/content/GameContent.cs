@@ -19,6 +19,7 @@ public static class GameContent
         var scenes = context.Scenes;
         scenes.Register(MainController.MAIN_SCENE_NAME, MainScene.Build);
         scenes.Register(Home.HomeController.HOME_SCENE_NAME, HomeScene.Build);
+        scenes.Register(Level.GameController.GAME_SCENE_NAME, Levels.GameScene.Build);
         scenes.RegisterPopUp(SamplePopupController.SAMPLE_POPUP_SCENE_NAME, SamplePopupScene.Build);
         scenes.RegisterPopUp(Ui.PopupController.POPUP_SCENE_NAME, PopupScene.Build);
         scenes.RegisterPopUp(WidgetCheckController.WIDGET_CHECK_SCENE_NAME, WidgetCheckScene.Build);
@@ -27,6 +28,8 @@ public static class GameContent
         scenes.Register(PlaygroundScene.Name, PlaygroundScene.Build);
         scenes.Register(Pets.PetsScene.Name, Pets.PetsScene.Build);
         scenes.Register(Props.PropsScene.Name, Props.PropsScene.Build);
+        scenes.Register(Rooms.TreatmentRoomCheckScene.Name, Rooms.TreatmentRoomCheckScene.Build);
+        scenes.Register(Rooms.HomeRoomCheckScene.Name, Rooms.HomeRoomCheckScene.Build);
         scenes.Register(BeginController.BEGIN_SCENE_NAME, () => new Tailwag.Engine.Core.GameObject("Begin").AddComponent<BeginController>());
     }
 }

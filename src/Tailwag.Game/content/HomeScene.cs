@@ -38,6 +38,9 @@ public static class HomeScene
 
         var open = UiKit.Button(canvas.Transform, "Sample Button", "Open sample", new Vector2(0, -60), new Vector2(380, 110), Palette.SkyDeep);
         open.OnClick.AddListener(controller.OnSampleButtonTap);
+        // The next normal level, the way the home room's play control will open it.
+        var play = UiKit.Button(canvas.Transform, "Play Button", "Play", new Vector2(0, 90), new Vector2(380, 120), Palette.MintDeep);
+        play.OnClick.AddListener(() => Tavo.View.Manager.Load(Level.GameController.GAME_SCENE_NAME, new Level.LevelData(Level.LevelType.NORMAL)));
         var video = UiKit.Button(canvas.Transform, "Video Button", "Watch a video", new Vector2(0, -200), new Vector2(380, 110), Palette.Coral);
         video.OnClick.AddListener(controller.OnVideoButtonTap);
     }

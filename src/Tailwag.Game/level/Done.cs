@@ -1,0 +1,65 @@
+using System.Collections;
+using System.Numerics;
+using Tailwag.Engine.Core;
+using Tailwag.Engine.Tweening;
+using Tailwag.Game.Data;
+using Tailwag.Game.Services;
+
+namespace Tailwag.Game.Level;
+
+/// <summary>The check mark that grows over a finished task and flies into its icon; it then hands the next tool in.</summary>
+public sealed class Done : Behaviour
+{
+    /// <summary>Seconds of the flight into the icon.</summary>
+    public float speed = 0.6f;
+    public Task? m_TaskTarget;
+    public GameObject? m_NextStage;
+    public GameController.EnableCurrent? EnableCurrent;
+
+    /// <summary>True once the check mark has reached its icon.</summary>
+    public bool Landed { get; private set; }
+
+    public void Setup(Task target, GameController.EnableCurrent? enableCurrent, GameObject? nextStage)
+    {
+        AudioManager.instance?.PlaySfx("Done task", 1f, true, false);
+        m_TaskTarget = target;
+        m_NextStage = nextStage;
+        Transform.DOScale(new Vector3(8f), 0.3f).OnComplete(MoveToTask);
+        EnableCurrent = enableCurrent;
+    }
+
+    public void MoveToTask()
+    {
+        if (!m_TaskTarget.IsAlive())
+        {
+            return;
+        }
+        Transform.DOScale(Vector3.One, speed);
+        Transform.DOMove(m_TaskTarget.Transform.Position, speed).SetEase(Ease.Linear).OnComplete(Land);
+    }
+
+    private void Land()
+    {
+        Landed = true;
+        AudioManager.instance?.PlaySfx("Tick V ok", 1f, true, false);
+        if (EnableCurrent is not null && m_NextStage is not null)
+        {
+            EnableCurrent(m_NextStage);
+            GameController.instance?.UseTool();
+        }
+        m_TaskTarget?.Setup(false);
+        StartCoroutine(complete());
+    }
+
+    public IEnumerator complete()
+    {
+        yield return new WaitForSeconds(0.34f);
+        if (m_NextStage is not null)
+        {
+            // The level goes on whatever the ad manager decides; it alone knows whether one is due.
+            MaxManager.ShowInterstitialAds(User.data.current_normal_level, false, false, null, false, "");
+        }
+        yield return new WaitForSeconds(0.66f);
+        Destroy(GameObject);
+    }
+}
