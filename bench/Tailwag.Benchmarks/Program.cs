@@ -31,6 +31,7 @@ public static class Program
         (nameof(TextBenchmark), TextBenchmark.Run),
         (nameof(PetBenchmark), PetBenchmark.Run),
         (nameof(PropsBenchmark), PropsBenchmark.Run),
+        (nameof(AutoplayBenchmark), AutoplayBenchmark.Run),
     ];
 
     public static int Main(string[] args)

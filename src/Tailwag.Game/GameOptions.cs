@@ -14,4 +14,7 @@ public sealed class GameOptions
 
     /// <summary>How long the sponsor and app-events services take to come up after launch.</summary>
     public double InitialiseAfterSeconds = 0.5;
+
+    /// <summary>The automatic player plays from the boot on, and the real pointer is ignored.</summary>
+    public bool Autoplay;
 }

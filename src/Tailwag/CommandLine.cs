@@ -18,11 +18,14 @@ internal sealed class CommandLine
     /// <summary>The player's region asks for consent before personalised ads and analytics.</summary>
     public bool ConsentRegion { get; private set; }
 
+    /// <summary>The automatic player plays: it answers Home, the sponsor screens and messages and solves each tool.</summary>
+    public bool Autoplay { get; private set; }
+
     /// <summary>The scene to open once the boot has reached Home; checked against the game's scenes by the caller.</summary>
     public string? Scene { get; private set; }
 
     public const string Usage =
-        "usage: Tailwag [--headless] [--seconds S] [--data-dir DIR] [--lang NAME] [--screenshot FILE.png] [--scene NAME] [--consent-region] [--export-sounds DIR] [--save-churn] [--help]";
+        "usage: Tailwag [--headless] [--seconds S] [--data-dir DIR] [--lang NAME] [--screenshot FILE.png] [--scene NAME] [--consent-region] [--autoplay] [--export-sounds DIR] [--save-churn] [--help]";
 
     /// <summary>What --help prints: the usage line and a line for every option.</summary>
     public const string Help = Usage + """
@@ -40,6 +43,8 @@ internal sealed class CommandLine
           --scene NAME         open the scene NAME once the game has started up into Home
                                (a pop-up opens over Home, any other scene replaces it)
           --consent-region     play as a player whose region asks for consent before personalised ads
+          --autoplay           let the automatic player play from level to level, through the pointer as a finger would
+                               (in the window the mouse is ignored while it plays)
           --export-sounds DIR  write every sound of the game as a WAV file under DIR/Sfx, DIR/Bgm and DIR/Voice, then exit
           --save-churn         diagnostic for the save: every frame add a coin to the player's record and save it,
                                printing the record found at start and each one saved on standard output
@@ -124,6 +129,9 @@ internal sealed class CommandLine
                     break;
                 case "--save-churn":
                     result.SaveChurn = true;
+                    break;
+                case "--autoplay":
+                    result.Autoplay = true;
                     break;
                 case "--consent-region":
                     result.ConsentRegion = true;

@@ -66,7 +66,7 @@ var hostOptions = new HeadlessOptions
 // The boot's music takes a few hundred milliseconds to make: start on it while the window opens.
 SoundRecipes.PrepareInBackground(SoundRecipes.BootMusic);
 
-var gameOptions = new GameOptions { ConsentApplies = options.ConsentRegion };
+var gameOptions = new GameOptions { ConsentApplies = options.ConsentRegion, Autoplay = options.Autoplay };
 
 EngineHost host;
 RaylibPlatform? window = null;

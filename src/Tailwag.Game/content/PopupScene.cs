@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tailwag.Engine.Core;
 using Tailwag.Engine.UI;
+using Tailwag.Game.Level;
 using Tailwag.Game.Ui;
 using Tavo.View;
 
@@ -36,6 +37,9 @@ public static class PopupScene
         controller.m_OkButton = ButtonIn(card, "Ok Button", "POPUP_OK", new Vector2(0, -140), new Vector2(300, 100), Palette.MintDeep, controller.OkButtonTap);
         controller.m_YesButton = ButtonIn(card, "Yes Button", "POPUP_YES", new Vector2(-125, -140), new Vector2(220, 100), Palette.Coral, controller.OkButtonTap);
         controller.m_NoButton = ButtonIn(card, "No Button", "POPUP_NO", new Vector2(125, -140), new Vector2(220, 100), Palette.SkyDeep, controller.CancelButtonTap);
+        // OK and Yes are what the automatic player answers.
+        controller.m_OkButton.GetComponentInChildren<Button>()!.GameObject.AddComponent<AutoplayTarget>().Kind = AutoplayTargetKind.Accept;
+        controller.m_YesButton.GetComponentInChildren<Button>()!.GameObject.AddComponent<AutoplayTarget>().Kind = AutoplayTargetKind.Accept;
         controller.m_YesButton.SetActive(false);
         controller.m_NoButton.SetActive(false);
     }

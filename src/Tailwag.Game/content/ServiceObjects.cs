@@ -1,5 +1,6 @@
 using Tailwag.Engine.Audio;
 using Tailwag.Engine.Core;
+using Tailwag.Game.Level;
 using Tailwag.Game.Services;
 
 namespace Tailwag.Game.Content;
@@ -19,6 +20,10 @@ public static class ServiceObjects
         new GameObject("FacebookManager").AddComponent<FacebookManager>();
         new GameObject("AdjustManager").AddComponent<AdjustManager>();
         new GameObject("MaxManager").AddComponent<MaxManager>();
+        if (GameServices.Current.Options.Autoplay)
+        {
+            AutoplayDriver.Begin();
+        }
     }
 
     private static AudioSource Channel(GameObject owner, string name, bool loop)

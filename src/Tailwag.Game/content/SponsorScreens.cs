@@ -2,6 +2,7 @@ using System.Numerics;
 using Tailwag.Engine.Core;
 using Tailwag.Engine.Mathematics;
 using Tailwag.Engine.UI;
+using Tailwag.Game.Level;
 
 namespace Tailwag.Game.Content;
 
@@ -64,6 +65,14 @@ public static class SponsorScreens
         var debuggerClose = UiKit.Button(panel, "Debugger Close", "", new Vector2(0, -310), new Vector2(260, 90), Palette.SkyDeep);
         debugger.GameObject.SetActive(false);
 
+        // What the automatic player looks for: these screens cover the game until their close control is pressed.
+        Mark(interstitial.GameObject, AutoplayTargetKind.Wait);
+        Mark(close.GameObject, AutoplayTargetKind.Close);
+        Mark(video.GameObject, AutoplayTargetKind.Wait);
+        Mark(videoClose.GameObject, AutoplayTargetKind.CloseWhenWatched).Progress = progress;
+        Mark(debugger.GameObject, AutoplayTargetKind.Wait);
+        Mark(debuggerClose.GameObject, AutoplayTargetKind.Close);
+
         return new SponsorScreenParts
         {
             Canvas = canvas,
@@ -87,6 +96,13 @@ public static class SponsorScreens
             DebuggerUnits = units,
             DebuggerClose = debuggerClose,
         };
+    }
+
+    private static AutoplayTarget Mark(GameObject control, AutoplayTargetKind kind)
+    {
+        var target = control.AddComponent<AutoplayTarget>();
+        target.Kind = kind;
+        return target;
     }
 
     // The sponsor's painted card: a warm rounded tile with a heart on a white disc.
