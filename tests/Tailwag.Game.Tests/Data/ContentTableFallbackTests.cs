@@ -5,6 +5,9 @@ using Tailwag.Testing;
 
 namespace Tailwag.Game.Tests.Data;
 
+// The content table, not the namespace of the tools' mini-games.
+using Tools = Tailwag.Game.Data.Tools;
+
 /// <summary>What the tables answer from a small set of files: ids they lack, the payments past the end, and file order.</summary>
 public sealed class ContentTableFallbackTests : IDisposable
 {

@@ -6,6 +6,9 @@ using Tavo.View;
 
 namespace Tailwag.Game.Tests.Data;
 
+// The content table, not the namespace of the tools' mini-games.
+using Tools = Tailwag.Game.Data.Tools;
+
 /// <summary>A content file that is missing or damaged: one clear line in the log, an empty table, and the game plays on.</summary>
 public sealed class DamagedContentTests : IDisposable
 {

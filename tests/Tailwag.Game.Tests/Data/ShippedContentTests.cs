@@ -6,6 +6,9 @@ using Tailwag.Game.Ui;
 
 namespace Tailwag.Game.Tests.Data;
 
+// The content table, not the namespace of the tools' mini-games.
+using Tools = Tailwag.Game.Data.Tools;
+
 /// <summary>The content tables the game ships with hold together: ids, level ranges, tools, pets, slots, prices and texts.</summary>
 public sealed class ShippedContentTests : IDisposable
 {
