@@ -48,7 +48,7 @@ public sealed class TweezersKit : IToolKit
     {
         get
         {
-            var aim = TreatmentSpot + CameraUp * 0.12f + CameraRight * 0.1f;
+            var aim = TreatmentSpot + CameraUp * 0.35f + CameraRight * 0.1f;
             return Vector3.Lerp(NhipController.CameraPosition, aim, 0.85f);
         }
     }

@@ -22,15 +22,19 @@ internal static class TweezersKitPatch
     public static readonly Color SplinterColor = Color.FromHex("#A8743F");
     public static readonly Color SplashColor = Color.FromHex("#FFB8C6");
 
-    public const float PatchRadius = 0.17f;
-    public const float PatchDepth = 0.03f;
-    public const float HoleRadius = 0.028f;
+    public const float PatchRadius = 0.22f;
+    public const float PatchDepth = 0.035f;
+    public const float HoleRadius = 0.045f;
+
+    /// <summary>A splinter is half in the skin: it must slide out by about half its length to leave its hole.</summary>
+    public const float SplinterLength = 0.14f;
+    public const float SplinterRadius = 0.014f;
 
     /// <summary>How far in front of the camera the pulling plane stands: near enough that a pull is a good long drag.</summary>
     public const float PlaneDistance = 1f;
 
     /// <summary>Where splinters sit on the patch, across and up the screen from its middle, below the resting tweezers.</summary>
-    private static readonly Vector2[] s_splinters = [new(0.09f, -0.07f), new(-0.1f, -0.065f), new(0.015f, -0.115f)];
+    private static readonly Vector2[] s_splinters = [new(0.15f, -0.1f), new(-0.12f, -0.1f), new(0.04f, -0.15f)];
 
     /// <summary>Out of the skin along the pull, so a leftward drag slides a splinter straight out.</summary>
     public static readonly Vector3 SplinterAxis = Vector3.Normalize(new Vector3(-1f, 0.3f, 0f));
@@ -50,7 +54,7 @@ internal static class TweezersKitPatch
         Skin(group, spot, n);
         var surface = spot + n * PatchDepth;
 
-        var holeAt = surface - right * 0.03f + up * 0.012f;
+        var holeAt = surface - right * 0.06f + up * 0.03f;
         var hole = WormHole(group, holeAt, n);
         var grip = new GameObject("Worm Grip");
         grip.Transform.SetParent(group, false);
@@ -99,10 +103,10 @@ internal static class TweezersKitPatch
         hole.Transform.SetParent(group, false);
         hole.Transform.LocalPosition = at;
         hole.Transform.LocalRotation = Quaternion.LookRotation(n, TweezersKit.CameraUp);
-        var lip = Piece(hole.Transform, "Lip", PropKit.Torus(HoleRadius, 0.007f, 32), PropKit.Paint(HoleColor), Vector3.Zero, Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI * 0.5f));
+        var lip = Piece(hole.Transform, "Lip", PropKit.Torus(HoleRadius, 0.011f, 32), PropKit.Paint(HoleColor), Vector3.Zero, Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI * 0.5f));
         lip.CastsBlobShadow = false;
         var deep = Piece(hole.Transform, "Deep", PropKit.Sphere(1f, 24), PropKit.Paint(HoleDeepColor), Vector3.Zero, Quaternion.Identity);
-        deep.Transform.LocalScale = new Vector3(HoleRadius, HoleRadius, 0.006f);
+        deep.Transform.LocalScale = new Vector3(HoleRadius, HoleRadius, 0.008f);
         var machine = new AnimatorController("Worm Hole");
         var t = hole.Transform;
         machine.BaseLayer.AddState("Open", 1f, true, (_, w) => t.LocalScale = Vector3.Lerp(t.LocalScale, Vector3.One, w));
@@ -118,11 +122,11 @@ internal static class TweezersKitPatch
         hole.Transform.SetParent(group, false);
         hole.Transform.LocalPosition = at;
         var sore = Piece(hole.Transform, "Sore", PropKit.Sphere(1f, 20), PropKit.Paint(HoleColor), Vector3.Zero, Quaternion.LookRotation(n, TweezersKit.CameraUp));
-        sore.Transform.LocalScale = new Vector3(0.014f, 0.014f, 0.004f);
+        sore.Transform.LocalScale = new Vector3(0.022f, 0.022f, 0.006f);
         var trigger = hole.AddComponent<SphereCollider>();
         trigger.IsTrigger = true;
-        trigger.Radius = 0.012f;
-        trigger.Center = -axis * 0.015f;
+        trigger.Radius = 0.02f;
+        trigger.Center = -axis * 0.03f;
         var close = new AnimationClip("Close") { WrapMode = WrapMode.ClampForever };
         foreach (var c in new[] { "x", "y", "z" })
         {
@@ -137,15 +141,15 @@ internal static class TweezersKitPatch
         solid.Transform.SetParent(group, false);
         solid.Transform.LocalPosition = at;
         solid.Transform.LocalRotation = Quaternion.LookRotation(axis, Vector3.UnitY);
-        Piece(solid.Transform, "Wood", PropKit.Capsule(0.0085f, 0.085f, 12), PropKit.Paint(SplinterColor), Vector3.Zero, Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI * 0.5f));
+        Piece(solid.Transform, "Wood", PropKit.Capsule(SplinterRadius, SplinterLength, 12), PropKit.Paint(SplinterColor), Vector3.Zero, Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI * 0.5f));
         var capsule = solid.AddComponent<CapsuleCollider>();
         capsule.IsTrigger = true;
         capsule.Direction = 2;
-        capsule.Radius = 0.01f;
-        capsule.Height = 0.085f;
+        capsule.Radius = SplinterRadius;
+        capsule.Height = SplinterLength;
         var grip = new GameObject("Grip");
         grip.Transform.SetParent(solid.Transform, false);
-        grip.Transform.LocalPosition = new Vector3(0f, 0f, 0.03f);
+        grip.Transform.LocalPosition = new Vector3(0f, 0f, SplinterLength * 0.4f);
         var controller = solid.AddComponent<WormController>();
         controller.notWorm = true;
         controller.hole = hole;
@@ -167,7 +171,7 @@ internal static class TweezersKitPatch
         system.Bursts.Add(new ParticleBurst(0f, 22));
         system.StartLifetime = new FloatRange(0.45f, 0.8f);
         system.StartSpeed = new FloatRange(0.35f, 0.8f);
-        system.StartSize = new FloatRange(0.012f, 0.026f);
+        system.StartSize = new FloatRange(0.02f, 0.04f);
         system.StartColor = new ColorRange(SplashColor, Color.White);
         system.GravityModifier = 0.5f;
         system.SimulationSpace = ParticleSimulationSpace.World;

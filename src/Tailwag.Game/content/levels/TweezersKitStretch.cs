@@ -15,9 +15,9 @@ internal static class TweezersKitStretch
     public static readonly Vector3 HeadPerBlend = new Vector3(-1f, 0.3f, 0f) / TweezerController.BlendPerUnit;
 
     /// <summary>How deep in the skin the tail stays until the worm comes free.</summary>
-    public const float TailDepth = 0.045f;
+    public const float TailDepth = 0.06f;
 
-    private const float BeadGap = 0.012f;
+    private const float BeadGap = 0.02f;
 
     /// <summary>Beads of a stand-in, tail first, the head last.</summary>
     public const int Beads = 10;
@@ -54,10 +54,10 @@ internal static class TweezersKitStretch
         var n = TweezersKit.CameraForward * -1f;
         var tail = -n * TailDepth;
         var head = HeadPerBlend * blend;
-        var bend = tail + n * (TailDepth + 0.02f);
+        var bend = tail + n * (TailDepth + 0.035f);
         var s = i / (Beads - 1f);
         var p = (1 - s) * (1 - s) * tail + 2 * s * (1 - s) * bend + s * s * head;
-        var wave = MathF.Sin((t * 2f - s * 1.5f) * MathF.Tau) * 0.004f * 4f * s * (1f - s);
+        var wave = MathF.Sin((t * 2f - s * 1.5f) * MathF.Tau) * 0.007f * 4f * s * (1f - s);
         return p + TweezersKit.CameraUp * wave;
     }
 
@@ -66,7 +66,7 @@ internal static class TweezersKitStretch
     {
         var head = HeadPerBlend * blend;
         var fromHead = (Beads - 1 - i) * BeadGap;
-        var swing = MathF.Sin((t - i * 0.05f) * MathF.Tau) * 0.006f * fromHead / BeadGap;
+        var swing = MathF.Sin((t - i * 0.05f) * MathF.Tau) * 0.01f * fromHead / BeadGap;
         return head - Vector3.UnitY * fromHead + TweezersKit.CameraRight * swing;
     }
 }
