@@ -74,25 +74,33 @@ internal sealed class TweezersLevel : IDisposable
         catchable.notWorm ? catchable.Transform.Position : catchable.spheres[0].Transform.Position;
 
     /// <summary>Presses on the tweezers and drags them until <paramref name="target"/> lies under them on the screen, or the frames run out; keeps the finger down.</summary>
-    public void DragTweezersOver(Func<Vector3> target, int frames = 90)
+    public void DragTweezersOver(Func<Vector3> target, int frames = 90, float step = 6f, bool alreadyDown = false)
     {
-        var at = ScreenOf(Root.Position);
-        Host.PressAt(at);
+        var at = alreadyDown ? Finger : ScreenOf(Root.Position);
+        if (!alreadyDown)
+        {
+            Host.PressAt(at);
+        }
         for (var i = 0; i < frames && !Tweezers.isPull; i++)
         {
             var gap = ScreenOf(target()) - ScreenOf(Root.Position);
-            if (gap.Length() > 6f)
+            if (gap.Length() > step)
             {
-                gap *= 6f / gap.Length();
+                gap *= step / gap.Length();
             }
             at += gap;
             Host.MoveTo(at);
         }
+        Finger = at;
     }
+
+    /// <summary>Where the finger was last put down or moved by these steps.</summary>
+    public Vector2 Finger { get; private set; }
 
     /// <summary>Catches <paramref name="catchable"/>, waits until it is attached, and lifts the finger so a pull may start.</summary>
     public void Catch(WormController catchable)
     {
+        Host.StepUntil(() => !Tweezers.isPull, "the tweezers to be looking for a catch", 180);
         DragTweezersOver(() => GripOf(catchable));
         Host.StepUntil(() => Tweezers.ShootTweezerDone, "the catch to be attached");
         Host.ReleaseAt(ScreenOf(Root.Position));
@@ -118,6 +126,7 @@ internal sealed class TweezersLevel : IDisposable
             at -= new Vector2(MathF.Min(step, pixels - gone), 0f);
             Host.MoveTo(at);
         }
+        Finger = at;
         return at;
     }
 

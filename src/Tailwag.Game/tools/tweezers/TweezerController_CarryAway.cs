@@ -27,7 +27,8 @@ public sealed partial class TweezerController
     {
         SetLimits(false);
         yield return new WaitForSeconds(delayTime);
-        var solid = wormCtrl is { notWorm: true } ? Worm : null;
+        var carried = wormCtrl;
+        var solid = carried is { notWorm: true } ? Worm : null;
         Transform.DOLocalMoveX(-posz, timeMove);
         if (tweezerWormHolder is not null)
         {
@@ -41,7 +42,12 @@ public sealed partial class TweezerController
                 if (solid is not null)
                 {
                     solid.SetActive(false);
-                    wormCtrl = null;
+                    // The search is back on 0.2 s before this move ends: a catch made since then is not this
+                    // one, and keeps its controller, or it would never be taken away in its turn.
+                    if (wormCtrl == carried)
+                    {
+                        wormCtrl = null;
+                    }
                     effPhutisDone = false;
                 }
             });

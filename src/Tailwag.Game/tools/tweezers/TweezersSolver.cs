@@ -45,10 +45,22 @@ public sealed class TweezersSolver : IToolSolver
             Aim(tool.Transform, pointer);
             return;
         }
-        if (!tweezers.ShootTweezerDone || _plane is not { Enabled: true })
+        if (!tweezers.ShootTweezerDone)
         {
-            // The pull is read only on a fresh touch once the catch is held: lift the finger and wait.
-            pointer.Release();
+            // Snapping on: a finger lifted now would not switch the pulling plane on, so keep still until the catch is held.
+            return;
+        }
+        if (_plane is not { Enabled: true })
+        {
+            // The plane comes on with a release after the catch is held: lift the finger, or tap if it is already up.
+            if (pointer.IsDown)
+            {
+                pointer.Release();
+            }
+            else
+            {
+                pointer.Press(pointer.Position);
+            }
             return;
         }
         Pull(pointer);
