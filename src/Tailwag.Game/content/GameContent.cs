@@ -14,6 +14,8 @@ public static class GameContent
         SpriteCatalog.Register(context.Resources);
         Pets.PetTemplates.Register(context.Resources);
         Props.PropTemplates.Register(context.Resources);
+        // The levels come with the tool kits: a kit registered later in this list still brings its levels.
+        Levels.LevelKit.Register(context.Resources);
         Levels.ToolKits.Register(new Levels.TweezersKit());
         Game.Level.Autoplay.Register(new Tools.Tweezers.TweezersSolver());
         var scenes = context.Scenes;

@@ -24,6 +24,10 @@ public sealed class HomeController : Controller
             m_Data = home;
         }
         Log.Info($"Home opened ({m_Data.sceneType}, level {m_Data.level.levelId})");
+        if (m_Data.sceneType == SceneType.COMPLETED)
+        {
+            LevelResult.Apply(m_Data.level);
+        }
     }
 
     /// <summary>Home is the bottom of the stack: the back key must not close it and leave nothing on screen.</summary>

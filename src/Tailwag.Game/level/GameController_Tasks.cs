@@ -16,6 +16,8 @@ public sealed partial class GameController
     /// <summary>Gap between the centres of two icons of the task strip.</summary>
     public const float TASK_ICON_SPACING = 118f;
 
+    private Done? _lastCheck;
+
     private void SetupUI()
     {
         if (m_Level is null || taskUITemplate is null || taskUITransfrom is null)
@@ -114,11 +116,18 @@ public sealed partial class GameController
         {
             m_tutorial?.SetActive(false);
             check?.Setup(icon, null, null);
-            // The last check mark lands, and is heard, before the screen goes, however long its flight.
-            var landing = check is null ? 0f : 0.3f + check.speed + LANDED_PAUSE;
-            Invoke(nameof(CompleteGame), MathF.Max(1.5f, landing));
+            _lastCheck = check;
+            Invoke(nameof(CompleteGame), 1.5f);
         }
         icon.Setup(true);
+    }
+
+    private IEnumerator CompleteAfterLanding(Done check)
+    {
+        yield return new WaitUntil(() => !check.IsAlive() || check.Landed);
+        yield return new WaitForSeconds(LANDED_PAUSE);
+        _lastCheck = null;
+        CompleteGame();
     }
 
     private void _enableCurrent(GameObject obj) => obj.SetActive(true);
@@ -126,6 +135,12 @@ public sealed partial class GameController
     /// <summary>Reports the finished level and returns Home with it.</summary>
     public void CompleteGame()
     {
+        // The last check mark lands, and is heard, before the screen goes, however long its flight.
+        if (_lastCheck.IsAlive() && !_lastCheck.Landed)
+        {
+            StartCoroutine(CompleteAfterLanding(_lastCheck));
+            return;
+        }
         if (m_Data.levelType == LevelType.SPECIAL)
         {
             FacebookManager.LogGameEvent("special_level", "level", User.data.current_special_level);
