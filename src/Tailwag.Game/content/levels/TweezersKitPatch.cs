@@ -24,7 +24,7 @@ internal static class TweezersKitPatch
 
     public const float PatchRadius = 0.22f;
     public const float PatchDepth = 0.035f;
-    public const float HoleRadius = 0.045f;
+    public const float HoleRadius = 0.05f;
 
     /// <summary>A splinter is half in the skin: it must slide out by about half its length to leave its hole.</summary>
     public const float SplinterLength = 0.14f;

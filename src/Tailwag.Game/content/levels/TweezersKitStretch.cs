@@ -17,7 +17,7 @@ internal static class TweezersKitStretch
     /// <summary>How deep in the skin the tail stays until the worm comes free.</summary>
     public const float TailDepth = 0.06f;
 
-    private const float BeadGap = 0.02f;
+    private const float BeadGap = 0.024f;
 
     /// <summary>Beads of a stand-in, tail first, the head last.</summary>
     public const int Beads = 10;

@@ -16,7 +16,7 @@ namespace Tailwag.Game.Content.Levels;
 internal static class TweezersKitTool
 {
     /// <summary>The tweezers are drawn larger than life so they read at the distance the camera frames the pet from.</summary>
-    public const float ModelScale = 2.2f;
+    public const float ModelScale = 2.7f;
 
     public static GameObject Build(int toolId)
     {
@@ -34,8 +34,8 @@ internal static class TweezersKitTool
         var model = ToolModels.Tweezers();
         model.Transform.SetParent(tweezers.Transform, false);
         model.Transform.LocalScale = new Vector3(ModelScale);
-        // Tip into the skin, pointing down and to the left on the screen, the arms lying open towards the camera.
-        var tipDirection = Vector3.Normalize(0.45f * TweezersKit.CameraForward - 0.75f * TweezersKit.CameraUp - 0.45f * TweezersKit.CameraRight);
+        // Tip into the skin and to the left on the screen, the arms reaching off to the right, open towards the camera.
+        var tipDirection = Vector3.Normalize(0.45f * TweezersKit.CameraForward - 0.3f * TweezersKit.CameraUp - 0.8f * TweezersKit.CameraRight);
         model.Transform.LocalRotation = Quaternion.LookRotation(tipDirection, -TweezersKit.CameraForward);
 
         var controller = tweezers.AddComponent<TweezerController>();

@@ -19,13 +19,13 @@ internal static class TweezersKitWorms
     public static readonly Color RedWormColor = Color.FromHex("#FF7F86");
 
     /// <summary>Distance between two bones of a worm.</summary>
-    public const float Segment = 0.03f;
+    public const float Segment = 0.034f;
 
-    public const float BodyRadius = 0.019f;
-    public const float HeadRadius = 0.024f;
+    public const float BodyRadius = 0.024f;
+    public const float HeadRadius = 0.029f;
 
     /// <summary>Radius of the grab point the tweezers' sweep looks for, around the head.</summary>
-    public const float GrabRadius = 0.035f;
+    public const float GrabRadius = 0.04f;
 
     /// <summary>A worm rising out of the skin at <paramref name="at"/> along <paramref name="outwards"/>.</summary>
     public static WormController Worm(Transform parent, string name, Vector3 at, Vector3 outwards, float delay)
