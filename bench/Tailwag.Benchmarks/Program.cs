@@ -32,6 +32,7 @@ public static class Program
         (nameof(PetBenchmark), PetBenchmark.Run),
         (nameof(PropsBenchmark), PropsBenchmark.Run),
         (nameof(AutoplayBenchmark), AutoplayBenchmark.Run),
+        (nameof(TweezersBenchmark), TweezersBenchmark.Run),
     ];
 
     public static int Main(string[] args)

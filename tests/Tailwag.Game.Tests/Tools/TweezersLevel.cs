@@ -31,15 +31,23 @@ internal sealed class TweezersLevel : IDisposable
     public Camera Camera => Camera.Main!;
 
     /// <summary>Opens the level screen on a level of the given difficulty, and waits until the tweezers are handed in and looking.</summary>
-    public static TweezersLevel Open(int difficulty = 0, Action<Transform>? furnish = null)
+    /// <remarks>With <paramref name="autoplay"/> the automatic player starts with the level screen, before the tweezers arrive.</remarks>
+    public static TweezersLevel Open(int difficulty = 0, Action<Transform>? furnish = null, bool autoplay = false)
     {
         var path = string.Format(System.Globalization.CultureInfo.InvariantCulture, Static.GAME_LEVELS_PATH, 1);
         var host = Play.AtHome(h => h.Context.Resources.Register(path, new Template("Level 1", () => Build(difficulty, furnish))));
         Manager.Load(GameController.GAME_SCENE_NAME, new LevelData(LevelType.NORMAL));
+        if (autoplay)
+        {
+            AutoplayDriver.Begin();
+        }
         host.StepUntil(() => GameController.instance?.tool is NhipController, "the tweezers to be handed in");
         var level = new TweezersLevel(host);
-        // The fly-in and the tweezers' own first second, after which the worms can be caught.
-        host.Advance(1.3);
+        if (!autoplay)
+        {
+            // The fly-in and the tweezers' own first second, after which the worms can be caught.
+            host.Advance(1.3);
+        }
         return level;
     }
 

@@ -43,21 +43,24 @@ public class TweezersTaskTests
     [MemberData(nameof(Difficulties))]
     public void TheAutomaticPlayerClearsTheSetUpThroughTheFingerAlone(int difficulty)
     {
-        using var level = TweezersLevel.Open(difficulty);
+        // As with --autoplay: the player is already at work when the tweezers fly in.
+        using var level = TweezersLevel.Open(difficulty, autoplay: true);
         var host = level.Host;
-        var total = level.Tweezers.NumberOfWorm;
-        Assert.True(total >= 2);
         var tool = level.Tool;
-        AutoplayDriver.Begin();
-        // About ten seconds a catch is plenty: each takes under four.
+        var tweezers = level.Tweezers;
+        host.Advance(1.1);
+        var total = tweezers.NumberOfWorm;
+        Assert.True(total >= 2);
+        // Ten seconds a catch is plenty: each takes under four.
         host.StepUntil(() => tool.done, "the automatic player to finish the tweezers", total * 600);
         host.Advance(1.0);
         Assert.Empty(TweezersLevel.Catchables(solids: false));
         Assert.Empty(TweezersLevel.Catchables(solids: true));
-        // One snap per catch, and one worm's cry per worm: nothing was caught twice.
+        // A snap for every catch (two grab points under the tweezers in one frame snap twice), and a worm's cry
+        // for each worm: none came free twice.
         var plan = Game.Content.Levels.TweezersKitPlan.For(difficulty);
         Assert.Equal(plan.Worms + plan.Splinters, total);
-        Assert.Equal(total, GameHost.Recorded.Sounds.Count(s => s.Clip == "Touch"));
+        Assert.True(GameHost.Recorded.Sounds.Count(s => s.Clip == "Touch") >= total);
         Assert.Equal(plan.Worms, GameHost.Recorded.Sounds.Count(s => s.Clip == "pulled out worm"));
     }
 }

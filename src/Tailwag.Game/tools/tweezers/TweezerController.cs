@@ -103,7 +103,9 @@ public sealed partial class TweezerController : Behaviour
             var p = tweezerHolder.Transform.Position;
             tweezerHolder.Transform.Position = new Vector3(Math.Clamp(p.X, minX, maxX), Math.Clamp(p.Y, minY, maxY), Math.Clamp(p.Z, minZ, maxZ));
         }
-        if (!isPull)
+        // The search waits for the start-up's second: a worm caught before the stand-ins exist could never be
+        // pulled out, and the tweezers are still flying in over the patch then anyway.
+        if (!isPull && tweezerHolder is not null)
         {
             Search();
         }
@@ -131,7 +133,7 @@ public sealed partial class TweezerController : Behaviour
     private void Search()
     {
         var camera = Camera.Main;
-        var root = tweezerHolder?.Transform ?? Parent;
+        var root = tweezerHolder?.Transform;
         if (camera is null || root is null)
         {
             return;

@@ -18,6 +18,9 @@ public sealed class TweezersSolver : IToolSolver
     private const float PullFrom = 0.85f;
     private const float PullTo = 0.1f;
 
+    /// <summary>How near the screen's edge a finger steering the tweezers may go.</summary>
+    private const float EdgePixels = 8f;
+
     // What the current tool works on, looked up once per tool so a frame of play allocates nothing.
     private TaskController? _tool;
     private readonly List<WormController> _catchables = [];
@@ -79,9 +82,20 @@ public sealed class TweezersSolver : IToolSolver
         }
         if (target is { } goal)
         {
-            pointer.MoveTo(pointer.Position + (goal - at));
+            var next = pointer.Position + (goal - at);
+            if (!OnScreen(next))
+            {
+                // The finger has drifted away from the tweezers (they were still flying in when it touched
+                // down): lift it, and touch down on them again.
+                pointer.Release();
+                return;
+            }
+            pointer.MoveTo(next);
         }
     }
+
+    private static bool OnScreen(Vector2 p) =>
+        p.X >= EdgePixels && p.Y >= EdgePixels && p.X <= Engine.Core.Screen.Width - EdgePixels && p.Y <= Engine.Core.Screen.Height - EdgePixels;
 
     private static void Pull(AutoPointer pointer)
     {
