@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tailwag.Engine.Core;
 using Tailwag.Engine.Mathematics;
+using Tailwag.Game.Services;
 using Tailwag.Game.Tools.Tweezers;
 
 namespace Tailwag.Game.Content.Levels;
@@ -26,7 +27,12 @@ public sealed class TweezersKit : IToolKit
     {
         var plan = TweezersKitPlan.For(level.Difficulty);
         TweezersKitPatch.Build(level.Root.Transform, level.TreatmentSpot.Position, plan);
+        // The sounds are made with the level, while it loads, rather than at the first catch.
+        AudioManager.instance?.CacheSfx(Sounds);
     }
+
+    /// <summary>Every sound the tweezers play.</summary>
+    public static readonly string[] Sounds = ["Touch", "pulled out worm", "Liquid"];
 
     // The tweezers' camera, as the tool frames the spot: the patch faces it and the pulling plane stands before it.
     internal static Quaternion CameraRotation => Quaternion.Euler(NhipController.CameraAngles);

@@ -169,6 +169,7 @@ internal static class TweezersKitPatch
         system.Duration = 1f;
         system.RateOverTime = 0f;
         system.Bursts.Add(new ParticleBurst(0f, 22));
+        system.MaxParticles = 24;
         system.StartLifetime = new FloatRange(0.45f, 0.8f);
         system.StartSpeed = new FloatRange(0.35f, 0.8f);
         system.StartSize = new FloatRange(0.02f, 0.04f);
