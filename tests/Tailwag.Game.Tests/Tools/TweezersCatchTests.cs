@@ -75,4 +75,49 @@ public class TweezersCatchTests
         Assert.InRange(p.Z, -2.5f, -1.8f);
         Assert.False(level.Tweezers.isPull);
     }
+
+    [Fact]
+    public void WithoutAStandInSpotTheStandInsWaitAtTheMarkersAndARedWormTakesTheSecondTemplate()
+    {
+        var markers = new List<Vector3>();
+        using var level = TweezersLevel.Open(furnish: root =>
+        {
+            var worms = root.GameObject.GetComponentsInChildren<WormController>();
+            var mouth = worms[0].positionForReplaceWorm!.Position;
+            foreach (var worm in worms)
+            {
+                worm.positionForReplaceWorm = null;
+            }
+            worms[0].GameObject.Name = TweezerController.RED_WORM_NAME;
+            for (var i = 0; i < 2; i++)
+            {
+                var marker = new GameObject($"Marker {i}") { Tag = TweezerController.POS_TAG };
+                marker.Transform.SetParent(root, false);
+                marker.Transform.Position = mouth + TweezersKit.CameraRight * (0.01f * i);
+                markers.Add(marker.Transform.Position);
+            }
+        });
+        var host = level.Host;
+        var red = GameObject.Find(TweezerController.RED_WORM_NAME)!.GetComponent<WormController>()!;
+
+        level.DragTweezersOver(() => TweezersLevel.GripOf(red));
+        Assert.Same(red.GameObject, level.Tweezers.Worm);
+        // The worm wriggles on until it is swapped for its stand-in: the tweezers go where its head was when caught.
+        var grip = red.spheres[0].Transform.Position;
+        host.StepUntil(() => level.Tweezers.ShootTweezerDone, "the red worm to be held", 60);
+        Assert.True(Vector3.Distance(level.Tweezers.Transform.Position, grip) < 0.006f, "the tweezers did not go to the red worm's grab point");
+        var shown = TweezersLevel.StandIn!;
+        Assert.StartsWith("Red", shown.Name);
+        Assert.Contains(markers, m => Vector3.Distance(m, shown.Transform.Position) < 1e-3f);
+        host.ReleaseAt(level.Finger);
+        host.StepUntil(() => level.PlaneTouch.Enabled, "the pulling plane", 30);
+
+        level.PullLeft(level.PullStart, 160f, 4f);
+        host.ReleaseAt(level.Finger);
+        var plain = TweezersLevel.Catchables(solids: false).First();
+        level.Catch(plain);
+        var next = TweezersLevel.StandIn!;
+        Assert.DoesNotContain("Red", next.Name);
+        Assert.NotSame(shown, next);
+    }
 }
