@@ -33,6 +33,7 @@ public static class Program
         (nameof(PropsBenchmark), PropsBenchmark.Run),
         (nameof(AutoplayBenchmark), AutoplayBenchmark.Run),
         (nameof(TweezersBenchmark), TweezersBenchmark.Run),
+        (nameof(LevelScreenBenchmark), LevelScreenBenchmark.Run),
     ];
 
     public static int Main(string[] args)

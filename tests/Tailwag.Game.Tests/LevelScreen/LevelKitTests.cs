@@ -5,6 +5,7 @@ using Tailwag.Game.Content.Levels;
 using Tailwag.Game.Content.Pets;
 using Tailwag.Game.Content.Rooms;
 using Tailwag.Game.Data;
+using Tailwag.Game.Level;
 using Tailwag.Testing;
 using LevelRoot = Tailwag.Game.Level.Level;
 
@@ -86,14 +87,14 @@ public sealed class LevelKitTests
         Assert.NotNull(pet.GetComponent<PetLook>());
         // The very pet of that id: the same pieces in the same colours as a fresh one.
         var fresh = EngineObject.Instantiate(Static.GetPetTemplate(petId)!);
-        static string Look(GameObject go) => string.Join(",", go.GetComponentsInChildren<MeshRenderer>().Select(r => $"{r.Name}:{r.SharedMaterial?.Color}"));
+        static string Look(GameObject go) => string.Join(",", go.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Select(r => $"{r.Name}:{r.SharedMaterial?.Color}"));
         Assert.Equal(Look(fresh), Look(pet));
 
         var drawn = pet.GetComponentsInChildren<MeshRenderer>().Where(r => r.Name != "Shadow" && r.Mesh is not null).Select(r => r.Bounds).ToList();
         var bottom = drawn.Min(b => b.Min.Y);
         Assert.InRange(bottom, LevelPetPose.TableTop - 0.02f, LevelPetPose.TableTop + 0.05f);
         // On the table, not over its edges.
-        var table = new Vector2(TreatmentRoom.TableSize.X, TreatmentRoom.TableSize.Z) * 0.5f + new Vector2(0.15f);
+        var table = new Vector2(TreatmentRoom.TableSize.X, TreatmentRoom.TableSize.Z) * 0.5f + new Vector2(LevelPetPose.OverTheEdge + 0.05f);
         foreach (var b in drawn)
         {
             Assert.InRange(b.Center.X, TreatmentRoom.TableFoot.X - table.X, TreatmentRoom.TableFoot.X + table.X);
@@ -126,5 +127,40 @@ public sealed class LevelKitTests
         host.TapThePet();
         host.StepUntil(() => host.LoadedScenes.Contains("Home"), "Home after the level");
         Assert.Equal(6, User.data.current_normal_level);
+    }
+
+    [Fact]
+    public void ASpecialLevelShowsItsOwnTitleAndIsReportedAsSpecial()
+    {
+        // Special level 1 takes the tweezers, the X-ray and the bandage: kits of the tests' own for all three.
+        using var host = Play.AtHome(_ =>
+        {
+            foreach (var tool in new[] { 1, 10, 9 })
+            {
+                ToolKits.Register(new TestKit(tool));
+            }
+        });
+        User.data.current_special_level = 1;
+        Tavo.View.Manager.Load(GameController.GAME_SCENE_NAME, new LevelData(LevelType.SPECIAL));
+        host.StepUntil(() => GameController.instance?.tool is not null, "the special level's first tool");
+        var screen = TestLevel.Screen;
+        Assert.True(screen.m_Level!.SpecialLevel);
+        Assert.Equal(Game.Ui.Localizes.GetString("SPECIAL_1_TITLE"), screen.m_Title!.Text);
+        Assert.NotEqual("", screen.m_Title.Text);
+        Assert.Equal(3, screen.m_lstTask.Count);
+        Assert.NotNull(GameObject.Find(LevelPetPose.PetName)?.GetComponent<PetLook>());
+
+        for (var task = 0; task < 3; task++)
+        {
+            host.StepUntil(() => screen.tool is not null, $"tool {task + 1}");
+            host.Advance(1.1);
+            host.TapThePet();
+        }
+        host.StepUntil(() => host.LoadedScenes.Contains("Home"), "Home after the special level");
+        var special = Assert.Single(GameHost.Recorded.Events, e => e.Name == "special_level");
+        Assert.Equal(1, special.Parameters["level"]);
+        Assert.DoesNotContain(GameHost.Recorded.Events, e => e.Name == "fb_mobile_level_achieved");
+        Assert.Equal(2, User.data.current_special_level);
+        Assert.Equal(1, User.data.current_normal_level);
     }
 }

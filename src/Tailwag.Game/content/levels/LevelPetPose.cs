@@ -9,9 +9,10 @@ using Tailwag.Game.Data;
 namespace Tailwag.Game.Content.Levels;
 
 /// <summary>
-/// Lays a level's pet on the treatment table: rolled onto its side with its back to the camera, head towards
-/// the door, grown to the size the close-up camera wants, and placed so its flank lies just behind the
-/// treatment spot, where the tool kits build what is treated.
+/// Lays a level's pet on the treatment table: a dog folds its legs under it and lies on its belly with its front
+/// paws out, a cat or the rabbit settles as it is; the pet lies along the table, its face turned to the camera,
+/// grown to the size the close-up wants, with the flank the camera sees just behind the treatment spot, where
+/// the tool kits build what is treated.
 /// </summary>
 public static class LevelPetPose
 {
@@ -21,13 +22,19 @@ public static class LevelPetPose
     public const string PetName = "Pet";
 
     /// <summary>The pets are modelled for the home room; on the table, seen close, they are this much bigger.</summary>
-    public const float Scale = 1.8f;
+    public const float Scale = 1.5f;
 
-    /// <summary>Roll onto the side (about the body's length) and a slight turn of the whole pet towards the camera.</summary>
-    public static readonly Vector3 Angles = new(0f, -18f, 72f);
+    /// <summary>Lying along the table, turned a little so the face looks out to the right of the screen, towards the camera.</summary>
+    public const float Yaw = -20f;
+
+    /// <summary>How far the torso's centre lies to the right of the spot on the screen: the spot is on the haunch, clear of the head.</summary>
+    public const float TorsoRightOfSpot = 0.16f;
+
+    /// <summary>How far beyond the table's edges the pet may reach (a floppy ear, a paw).</summary>
+    public const float OverTheEdge = 0.1f;
 
     /// <summary>The camera every level rests at, whose view the pet's flank faces.</summary>
-    public static readonly Vector3 ViewDirection = Vector3.Normalize(Vector3.Transform(Vector3.UnitZ, Quaternion.Euler(Levels.GameScene.CameraAngles)));
+    public static readonly Vector3 ViewDirection = Vector3.Normalize(Vector3.Transform(Vector3.UnitZ, Quaternion.Euler(GameScene.CameraAngles)));
 
     /// <summary>The top of the table the pet lies on.</summary>
     public static float TableTop => TreatmentRoom.TableFoot.Y + TreatmentRoom.TableSize.Y;
@@ -35,36 +42,111 @@ public static class LevelPetPose
     public static GameObject Place(Transform level, int petId)
     {
         var template = Static.GetPetTemplate(petId);
-        var pet = template is null ? new GameObject("Pet") : EngineObject.Instantiate(template, level);
+        var pet = template is null ? new GameObject(PetName) : EngineObject.Instantiate(template, level);
+        pet.Name = PetName;
         if (template is null)
         {
             pet.Transform.SetParent(level, false);
         }
-        pet.Name = PetName;
         pet.Transform.LocalScale = new Vector3(Scale);
-        pet.Transform.Rotation = Quaternion.Euler(Angles);
+        pet.Transform.Rotation = Quaternion.Euler(0f, Yaw, 0f);
         pet.Transform.Position = Vector3.Zero;
+        var body = pet.Transform.Find($"{PetRig.Model}/{PetRig.Body}");
+        if (body is not null)
+        {
+            FoldLegs(body);
+        }
 
-        var torso = pet.Transform.Find($"{PetRig.Model}/{PetRig.Body}/Torso")?.GetComponent<MeshRenderer>();
+        var torso = body?.Find("Torso")?.GetComponent<MeshRenderer>();
         var whole = BoundsOf(pet);
         if (torso is null || whole is null)
         {
             pet.Transform.Position = TreatmentSpot;
             return pet;
         }
-        // Its flank just behind the spot as the camera sees it, resting on the table.
-        var body = torso.Bounds;
-        var across = new Vector3(ViewDirection.X, 0f, ViewDirection.Z);
-        across = Vector3.Normalize(across);
-        var reach = MathF.Min(body.Extents.X, body.Extents.Z) * 0.85f;
-        var target = new Vector3(TreatmentSpot.X, 0f, TreatmentSpot.Z) + across * reach;
-        var shift = new Vector3(target.X - body.Center.X, TableTop + 0.01f - whole.Value.Min.Y, target.Z - body.Center.Z);
-        // Nothing hangs over the table's edges that can be kept on it: a big pet gives up a little of the spot.
-        var half = new Vector2(TreatmentRoom.TableSize.X, TreatmentRoom.TableSize.Z) * 0.5f - new Vector2(0.03f);
+        // The torso's centre behind the spot along the camera's line, so the spot sits on the flank it sees.
+        var trunk = torso.Bounds;
+        var across = Vector3.Normalize(new Vector3(ViewDirection.X, 0f, ViewDirection.Z));
+        var reach = MathF.Min(trunk.Extents.X, trunk.Extents.Z) * 0.8f;
+        var screenRight = new Vector3(across.Z, 0f, -across.X);
+        var target = new Vector3(TreatmentSpot.X, 0f, TreatmentSpot.Z) + across * reach + screenRight * TorsoRightOfSpot;
+        var shift = new Vector3(target.X - trunk.Center.X, TableTop + 0.005f - whole.Value.Min.Y, target.Z - trunk.Center.Z);
+        // Little hangs over the table's edges, an ear or a tail tip at most: a big pet gives up a little of the spot.
+        var half = new Vector2(TreatmentRoom.TableSize.X, TreatmentRoom.TableSize.Z) * 0.5f + new Vector2(OverTheEdge);
         shift.X = KeepOn(shift.X, whole.Value.Min.X, whole.Value.Max.X, TreatmentRoom.TableFoot.X - half.X, TreatmentRoom.TableFoot.X + half.X);
         shift.Z = KeepOn(shift.Z, whole.Value.Min.Z, whole.Value.Max.Z, TreatmentRoom.TableFoot.Z - half.Y, TreatmentRoom.TableFoot.Z + half.Y);
         pet.Transform.Position = shift;
         return pet;
+    }
+
+    // A dog standing on four legs lies down: the legs fold away under it and its front paws reach out in front.
+    // A sitting cat stretches out into a loaf, its front paws before it; the rabbit is lying already.
+    private static void FoldLegs(Transform body)
+    {
+        var torso = body.Find("Torso");
+        if (torso is null)
+        {
+            return;
+        }
+        if (body.Find("Hind Leg L") is null)
+        {
+            if (body.Find("Front Leg L") is not null)
+            {
+                CatLoaf(body);
+            }
+            return;
+        }
+        // The belly's height above the floor while standing: the paws and the shadow come up to it.
+        var belly = torso.LocalPosition.Y - torso.LocalScale.Y * 0.5f;
+        for (var i = 0; i < body.ChildCount; i++)
+        {
+            var part = body.GetChild(i);
+            if (part.Name.Contains(" Leg ", StringComparison.Ordinal))
+            {
+                part.GameObject.SetActive(false);
+            }
+            else if (part.Name.StartsWith("Front Paw", StringComparison.Ordinal))
+            {
+                part.LocalPosition += new Vector3(0f, belly, -0.1f);
+            }
+            else if (part.Name.StartsWith("Hind Paw", StringComparison.Ordinal))
+            {
+                part.LocalPosition += new Vector3(part.LocalPosition.X * 0.7f, belly, 0.04f);
+            }
+            else if (part.Name == "Shadow")
+            {
+                part.LocalPosition += new Vector3(0f, belly, 0f);
+            }
+        }
+    }
+
+    private static void CatLoaf(Transform body)
+    {
+        void Put(string name, Vector3 position, Vector3? size = null)
+        {
+            var part = body.Find(name);
+            if (part is null)
+            {
+                return;
+            }
+            part.LocalPosition = position;
+            if (size is { } s)
+            {
+                part.LocalScale = s;
+            }
+        }
+        Put("Torso", new Vector3(0f, 0.12f, 0.05f), new Vector3(0.28f, 0.24f, 0.44f));
+        Put("Chest", new Vector3(0f, 0.13f, -0.14f), new Vector3(0.17f, 0.18f, 0.16f));
+        Put("Ruff", new Vector3(0f, 0.19f, -0.15f));
+        Put("Neck", new Vector3(0f, 0.2f, -0.15f));
+        Put("Tail", new Vector3(0f, 0.06f, 0.27f));
+        foreach (var (side, x) in new[] { ("L", -1f), ("R", 1f) })
+        {
+            Put($"Haunch {side}", new Vector3(0.11f * x, 0.09f, 0.16f));
+            Put($"Hind Paw {side}", new Vector3(0.13f * x, 0.025f, 0.12f));
+            Put($"Front Paw {side}", new Vector3(0.055f * x, 0.026f, -0.24f));
+            body.Find($"Front Leg {side}")?.GameObject.SetActive(false);
+        }
     }
 
     // The shift along one axis that keeps [min, max] + shift inside [low, high], as near the wanted one as it can be.
