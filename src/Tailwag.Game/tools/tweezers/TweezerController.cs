@@ -65,6 +65,9 @@ public sealed partial class TweezerController : Behaviour
     /// <summary>Removals still to do.</summary>
     public int NumberOfWorm => numberOfWorm;
 
+    /// <summary>The stand-in worm of the current or last worm caught.</summary>
+    public GameObject? WormReplace => wormReplace;
+
     /// <summary>The catch is attached and the player may pull it.</summary>
     public bool ShootTweezerDone => shootTweezerDone;
 

@@ -66,7 +66,24 @@ public sealed class TweezersSolver : IToolSolver
             }
             return;
         }
+        if (Freed(tweezers))
+        {
+            // Out: let go and watch the tweezers carry it off.
+            pointer.Release();
+            return;
+        }
         Pull(pointer);
+    }
+
+    // A worm's stand-in has splashed free, or the splinter has left its hole with its splash.
+    private static bool Freed(TweezerController tweezers)
+    {
+        var caught = tweezers.Worm?.GetComponent<WormController>();
+        if (caught is { notWorm: true })
+        {
+            return caught.photFX is { IsPlaying: true };
+        }
+        return tweezers.WormReplace.IsAlive() && tweezers.WormReplace.GetComponent<WormReplaceController>() is { isPlayPhot: true };
     }
 
     // The finger carries the tweezers by its own movement, so moving it by the gap between the tweezers and the
