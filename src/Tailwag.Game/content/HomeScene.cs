@@ -41,6 +41,7 @@ public static class HomeScene
         // The next normal level, the way the home room's play control will open it.
         var play = UiKit.Button(canvas.Transform, "Play Button", "Play", new Vector2(0, 90), new Vector2(380, 120), Palette.MintDeep);
         play.OnClick.AddListener(() => Tavo.View.Manager.Load(Level.GameController.GAME_SCENE_NAME, new Level.LevelData(Level.LevelType.NORMAL)));
+        play.GameObject.AddComponent<Level.AutoplayTarget>().Kind = Level.AutoplayTargetKind.Play;
         var video = UiKit.Button(canvas.Transform, "Video Button", "Watch a video", new Vector2(0, -200), new Vector2(380, 110), Palette.Coral);
         video.OnClick.AddListener(controller.OnVideoButtonTap);
     }

@@ -32,6 +32,7 @@ public sealed class AutoplayDriver : Behaviour
     private int _tapFramesLeft;
     private float _nextTapTime;
     private int _offersSeen;
+    private TaskController? _unsolved;
 
     /// <summary>The automatic player of the running game, or null when it is not playing.</summary>
     public static AutoplayDriver? instance => s_holder.Value.Instance.IsAlive() ? s_holder.Value.Instance : null;
@@ -109,15 +110,13 @@ public sealed class AutoplayDriver : Behaviour
         {
             return;
         }
+        // Between levels: rewards first, then offers, then the next level.
         pointer.Release();
-        if (TryPress(AutoplayTargetKind.Collect) || AnswerOffer() || TryPress(AutoplayTargetKind.Play))
-        {
-            return;
-        }
+        _ = TryPress(AutoplayTargetKind.Collect) || AnswerOffer() || TryPress(AutoplayTargetKind.Play);
     }
 
     // The tool in use goes to the first solver that knows it; a tool nobody knows is left alone.
-    private static bool PlayTool(AutoPointer pointer)
+    private bool PlayTool(AutoPointer pointer)
     {
         var tool = GameController.instance?.tool;
         if (!tool.IsAlive() || tool.done)
@@ -127,6 +126,11 @@ public sealed class AutoplayDriver : Behaviour
         var solver = Autoplay.SolverFor(tool);
         if (solver is null)
         {
+            if (_unsolved != tool)
+            {
+                _unsolved = tool;
+                Log.Warning($"The automatic player does not know how to use {tool.GameObject.Name}; that task is left undone");
+            }
             return false;
         }
         solver.Step(tool, pointer);
@@ -142,7 +146,7 @@ public sealed class AutoplayDriver : Behaviour
         {
             return false;
         }
-        if (_tapFramesLeft == 0 && Time.UnscaledTime < _nextTapTime)
+        if (Time.UnscaledTime < _nextTapTime)
         {
             return true;
         }
@@ -166,14 +170,14 @@ public sealed class AutoplayDriver : Behaviour
         return true;
     }
 
-    private static AutoplayTarget? Find(AutoplayTargetKind kind)
+    private AutoplayTarget? Find(AutoplayTargetKind kind)
     {
         var shown = AutoplayTarget.Shown;
         for (var i = shown.Count - 1; i >= 0; i--)
         {
             // The newest first: a screen opened over another is the one in front.
             var target = shown[i];
-            if (target.Kind == kind && target.IsPressable)
+            if (target.Kind == kind && target.IsPressable && InFront(target))
             {
                 return target;
             }
@@ -181,16 +185,30 @@ public sealed class AutoplayDriver : Behaviour
         return null;
     }
 
-    private void Tap(AutoplayTarget target)
+    // A player presses only what they can see: the control must be what a touch at its middle would hit,
+    // not something under a pop-up or its dimmer.
+    private bool InFront(AutoplayTarget target)
+    {
+        var at = MiddleOnScreen(target);
+        var hit = EventSystem.Current?.RaycastTop(at);
+        return hit is not null && (hit == target.GameObject || hit.Transform.IsChildOf(target.Transform));
+    }
+
+    private Vector2 MiddleOnScreen(AutoplayTarget target)
     {
         var rect = (RectTransform)target.Transform;
         rect.GetWorldCorners(_corners);
         var middle = (_corners[0] + _corners[2]) * 0.5f;
         var canvas = target.GetComponentInParent<Canvas>();
-        var screen = canvas is not null && canvas.IsScreenSpace ? new Vector2(middle.X, middle.Y) : _pointer!.WorldToScreen(middle);
+        return canvas is not null && canvas.IsScreenSpace ? new Vector2(middle.X, middle.Y) : _pointer!.WorldToScreen(middle);
+    }
+
+    private void Tap(AutoplayTarget target)
+    {
         _pointer!.Release();
-        _pointer.Press(screen);
+        _pointer.Press(MiddleOnScreen(target));
         _tapFramesLeft = TapHoldFrames;
+        Log.Info($"The automatic player presses {target.GameObject.Name}");
     }
 
     private bool CoveringScreenUp()

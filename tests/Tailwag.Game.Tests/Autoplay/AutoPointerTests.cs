@@ -8,7 +8,7 @@ using Tailwag.Game.Tests.Ads;
 using Tailwag.Testing;
 using Tavo.View;
 
-namespace Tailwag.Game.Tests.Autoplay;
+namespace Tailwag.Game.Tests.AutomaticPlayer;
 
 /// <summary>The automatic player's finger: what it does reaches the game exactly as the mouse's would.</summary>
 public class AutoPointerTests

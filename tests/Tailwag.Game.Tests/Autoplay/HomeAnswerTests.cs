@@ -5,8 +5,9 @@ using Tailwag.Game.Content;
 using Tailwag.Game.Level;
 using Tailwag.Game.Tests.Ads;
 using Tailwag.Testing;
+using Tavo.View;
 
-namespace Tailwag.Game.Tests.Autoplay;
+namespace Tailwag.Game.Tests.AutomaticPlayer;
 
 /// <summary>What the automatic player presses between levels, on a small screen of marked controls.</summary>
 public class HomeAnswerTests
@@ -15,6 +16,8 @@ public class HomeAnswerTests
     public void ItCollectsFirstAnswersEachOfferTakingAVideoNowAndThenAndPlaysLast()
     {
         using var host = Clinic.AtHome();
+        // Home's own Play is put away: the screen below is the only one with marked controls.
+        GameObject.Find("Play Button")!.SetActive(false);
         var pressed = new List<string>();
         var canvas = UiKit.Canvas("Reward Screen", 5);
         var offersLeft = 3;
@@ -49,6 +52,23 @@ public class HomeAnswerTests
         host.StepUntil(() => pressed.Count == 5, "Play to be pressed");
         Assert.Equal("Play", pressed[4]);
         Assert.False(collect.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void APlayControlUnderAPopUpIsLeftAloneUntilThePopUpIsGone()
+    {
+        using var host = Clinic.AtHome();
+        Manager.Add(SamplePopupController.SAMPLE_POPUP_SCENE_NAME, "Over Home");
+        host.StepUntil(() => Manager.TopController() is SamplePopupController && !Manager.IsActiveShield(), "the pop-up to be shown");
+        AutoplayDriver.Begin();
+
+        host.Advance(3);
+        Assert.IsType<SamplePopupController>(Manager.TopController());
+        Assert.DoesNotContain(host.Context.LogBook.Entries, e => e.Message.Contains("presses Play", StringComparison.Ordinal));
+
+        // The keyboard is still the player's: the back key closes the pop-up, and then Play is in view.
+        host.PressKey(Engine.Input.KeyCode.Escape);
+        host.StepUntil(() => GameController.instance is not null, "Play to open the level once nothing covers it");
     }
 
     private static Button Marked(Canvas canvas, string name, AutoplayTargetKind kind, Vector2 at, List<string> pressed, Action<Button> then)

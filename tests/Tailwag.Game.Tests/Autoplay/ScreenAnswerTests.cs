@@ -5,7 +5,7 @@ using Tailwag.Game.Ui;
 using Tailwag.Testing;
 using Tavo.View;
 
-namespace Tailwag.Game.Tests.Autoplay;
+namespace Tailwag.Game.Tests.AutomaticPlayer;
 
 /// <summary>The automatic player meets the sponsor's screens and the game's messages as a player would.</summary>
 public class ScreenAnswerTests
