@@ -34,6 +34,7 @@ public static class Program
         (nameof(HomeRoomBenchmark), HomeRoomBenchmark.Run),
         (nameof(PliersBenchmark), PliersBenchmark.Run),
         (nameof(AutoplayBenchmark), AutoplayBenchmark.Run),
+        (nameof(TweezersBenchmark), TweezersBenchmark.Run),
         (nameof(LevelScreenBenchmark), LevelScreenBenchmark.Run),
     ];
 

@@ -20,6 +20,8 @@ public static class GameContent
         Levels.LevelKit.Register(context.Resources);
         Levels.ToolKits.Register(new Levels.NailsKit());
         Tailwag.Game.Level.Autoplay.Register(new Tools.Nails.NailsSolver());
+        Levels.ToolKits.Register(new Levels.TweezersKit());
+        Tailwag.Game.Level.Autoplay.Register(new Tools.Tweezers.TweezersSolver());
         var scenes = context.Scenes;
         scenes.Register(MainController.MAIN_SCENE_NAME, MainScene.Build);
         scenes.Register(Tailwag.Game.Home.HomeController.HOME_SCENE_NAME, HomeScene.Build);
