@@ -14,7 +14,7 @@ public static class GameContent
         SpriteCatalog.Register(context.Resources);
         Pets.PetTemplates.Register(context.Resources);
         Props.PropTemplates.Register(context.Resources);
-        // The levels come with the tool kits: a kit registered later in this list still brings its levels.
+        // A level is found once all its tools' kits are in, wherever they are registered in this list.
         Levels.LevelKit.Register(context.Resources);
         var scenes = context.Scenes;
         scenes.Register(MainController.MAIN_SCENE_NAME, MainScene.Build);

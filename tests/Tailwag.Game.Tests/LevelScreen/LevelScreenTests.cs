@@ -188,4 +188,28 @@ public sealed class LevelScreenTests
         host.Advance(1);
         Assert.Equal(0, TestLevel.Heard("Done task"));
     }
+
+    [Fact]
+    public void ALevelPlacedInTheSceneItselfIsPlayedAsItIsWithTheTitleLeftAlone()
+    {
+        using var host = Play.AtHome(h =>
+        {
+            TestLevel.Register(h, new TestTool(), new TestTool());
+            // The screen's own scene with a one-tool level already standing in it.
+            h.Context.Scenes.Register(GameController.GAME_SCENE_NAME, () =>
+            {
+                Game.Content.Levels.GameScene.Build();
+                var placed = new GameObject("Placed Level").AddComponent<Game.Level.Level>();
+                placed.m_id = 77;
+                placed.m_lstTask = [TestLevel.Tool(new TestTool(), "Placed Tool")];
+            });
+        });
+        host.PlayFromHome();
+        var screen = TestLevel.Screen;
+        Assert.Equal(77, screen.m_Level!.Id);
+        Assert.Equal("", screen.m_Title!.Text);
+        Assert.Single(screen.m_lstTask);
+        Assert.Null(GameObject.Find("Test Level(Clone)"));
+        Assert.Equal("Placed Tool(Clone)", screen.tool!.Name);
+    }
 }

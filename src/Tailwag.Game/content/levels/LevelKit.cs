@@ -7,8 +7,9 @@ namespace Tailwag.Game.Content.Levels;
 
 /// <summary>
 /// Builds the level templates "Level/Level {id}" and "SpecialLevel/Level {id}" from the level tools tables: the
-/// level's pet lying on the treatment table, what each of its tools works on, and its tools in order. Only a
-/// level all of whose tools have a kit is registered; a kit that arrives later brings its levels with it.
+/// level's pet lying on the treatment table, what each of its tools works on, and its tools in order. A level is
+/// there only once every one of its tools has a kit; until then loading it finds nothing, and the loader says so.
+/// The tables are read, and a template made, the first time a level is asked for.
 /// </summary>
 public static class LevelKit
 {
@@ -17,22 +18,16 @@ public static class LevelKit
 
     private static readonly EngineLocal<State> s_state = new(() => new State());
 
-    /// <summary>Registers every level whose tools all have a kit now, and keeps watch for kits still to come.</summary>
+    /// <summary>Makes every level's path loadable; what a load finds depends on the kits registered by then.</summary>
     public static void Register(ResourceRegistry resources)
     {
-        var state = s_state.Value;
-        state.Resources = resources;
-        state.Normal ??= ContentFile.Read<LevelToolList>(NORMAL_TOOLS_PATH);
-        state.Special ??= ContentFile.Read<LevelToolList>(SPECIAL_TOOLS_PATH);
-        RegisterComplete(state);
-    }
-
-    /// <summary>Called when a tool kit is added: levels it completes become loadable.</summary>
-    internal static void OnKitAdded()
-    {
-        if (s_state.HasValue && s_state.Value.Resources is not null)
+        for (var id = 1; id <= Const.MAX_NORMAL_LEVEL; id++)
         {
-            RegisterComplete(s_state.Value);
+            Offer(resources, Static.GAME_LEVELS_PATH, id, special: false);
+        }
+        for (var id = 1; id <= Const.MAX_SPECIAL_LEVEL; id++)
+        {
+            Offer(resources, Static.GAME_SPECIAL_LEVELS_PATH, id, special: true);
         }
     }
 
@@ -40,28 +35,31 @@ public static class LevelKit
     public static int Difficulty(int levelId, bool special) =>
         special ? 1 + (levelId - 1) / 2 : levelId <= 4 ? 0 : 1 + (levelId - 5) / 8;
 
-    private static void RegisterComplete(State state)
+    private static void Offer(ResourceRegistry resources, string pathFormat, int id, bool special)
     {
-        foreach (var row in state.Normal!)
-        {
-            Offer(state, Static.GAME_LEVELS_PATH, row, special: false);
-        }
-        foreach (var row in state.Special!)
-        {
-            Offer(state, Static.GAME_SPECIAL_LEVELS_PATH, row, special: true);
-        }
+        var path = string.Format(CultureInfo.InvariantCulture, pathFormat, id);
+        // Nothing found is asked again at the next load, so a level asked for once its kits are in is found.
+        resources.Register(path, () => TemplateFor(path, id, special)!);
     }
 
-    private static void Offer(State state, string pathFormat, LevelToolList row, bool special)
+    private static Template? TemplateFor(string path, int id, bool special)
     {
-        var path = string.Format(CultureInfo.InvariantCulture, pathFormat, row.id);
-        if (state.Registered.Contains(path) || row.tools.Length == 0 || !row.tools.All(id => ToolKits.Find(id) is not null))
+        var state = s_state.Value;
+        if (state.Made.TryGetValue(path, out var made))
         {
-            return;
+            return made;
         }
-        state.Registered.Add(path);
-        // The template itself is made on the first load, so an unplayed level costs nothing.
-        state.Resources!.Register(path, () => new Template(path, () => Build(row, special)));
+        var rows = special
+            ? state.Special ??= ContentFile.Read<LevelToolList>(SPECIAL_TOOLS_PATH)
+            : state.Normal ??= ContentFile.Read<LevelToolList>(NORMAL_TOOLS_PATH);
+        var row = rows.Find(r => r.id == id);
+        if (row is null || row.tools.Length == 0 || !row.tools.All(tool => ToolKits.Find(tool) is not null))
+        {
+            return null;
+        }
+        made = new Template(path, () => Build(row, special));
+        state.Made[path] = made;
+        return made;
     }
 
     private static GameObject Build(LevelToolList row, bool special)
@@ -96,9 +94,8 @@ public static class LevelKit
 
     private sealed class State
     {
-        public ResourceRegistry? Resources;
         public List<LevelToolList>? Normal;
         public List<LevelToolList>? Special;
-        public readonly HashSet<string> Registered = new(StringComparer.Ordinal);
+        public readonly Dictionary<string, Template> Made = new(StringComparer.Ordinal);
     }
 }

@@ -8,11 +8,7 @@ public static class ToolKits
     private static readonly EngineLocal<Dictionary<int, IToolKit>> s_kits = new(() => []);
 
     /// <summary>Adds a kit; a later kit for the same tool id takes its place.</summary>
-    public static void Register(IToolKit kit)
-    {
-        s_kits.Value[kit.ToolId] = kit;
-        LevelKit.OnKitAdded();
-    }
+    public static void Register(IToolKit kit) => s_kits.Value[kit.ToolId] = kit;
 
     public static IToolKit? Find(int toolId) => s_kits.Value.GetValueOrDefault(toolId);
 }
