@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tailwag.Engine.Core;
+using Tailwag.Game.Level;
 using Tailwag.Game.Ui;
 using Tavo.View;
 
@@ -20,7 +21,7 @@ public static class AskingScene
         UiKit.Icon(badge, "Padlock", "padlock", Vector2.Zero, 84);
         PrivacySceneParts.Text(card, "Title", "ASKING_TITLE", new Vector2(0, 134), new Vector2(524, 64), 34, Palette.Ink);
         PrivacySceneParts.Text(card, "Question", "ASKING_TEXT", new Vector2(0, 12), new Vector2(490, 200), 27, Palette.InkSoft);
-        PrivacySceneParts.Button(card, "Yes Button", "ASKING_ACCEPT", new Vector2(0, -150), new Vector2(440, 100), Palette.Coral, controller.OnYesButtonTap);
+        PrivacySceneParts.Button(card, "Yes Button", "ASKING_ACCEPT", new Vector2(0, -150), new Vector2(440, 100), Palette.Coral, controller.OnYesButtonTap).GameObject.AddComponent<AutoplayTarget>().Kind = AutoplayTargetKind.Accept;
         PrivacySceneParts.Button(card, "Manage Button", "ASKING_MANAGE", new Vector2(0, -258), new Vector2(440, 76), Palette.SkyDeep, controller.OnNoButtonTap, 28);
     }
 }

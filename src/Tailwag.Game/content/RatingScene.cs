@@ -2,6 +2,7 @@ using System.Numerics;
 using Tailwag.Engine.Core;
 using Tailwag.Engine.Mathematics;
 using Tailwag.Engine.UI;
+using Tailwag.Game.Level;
 using Tailwag.Game.Ui;
 using Tavo.View;
 
@@ -23,7 +24,8 @@ public static class RatingScene
         var badge = UiKit.Centered(card, "Badge", new Vector2(0, 222), new Vector2(120, 120));
         UiKit.Image(badge, Palette.Peach, UiKit.Circle());
         UiKit.Paw(badge, "Paw", new Vector2(0, -4), 80, Palette.Card);
-        PrivacySceneParts.Close(card, "Close Button", new Vector2(226, 258), Manager.Close);
+        // The automatic player answers a rating request the way most players do: it closes it.
+        PrivacySceneParts.Close(card, "Close Button", new Vector2(226, 258), Manager.Close).GameObject.AddComponent<AutoplayTarget>().Kind = AutoplayTargetKind.Accept;
         PrivacySceneParts.Text(card, "Title", "RATING_TITLE", new Vector2(0, 124), new Vector2(500, 64), 38, Palette.Ink);
         PrivacySceneParts.Text(card, "Message", "RATING_POPUP", new Vector2(0, 44), new Vector2(500, 96), 26, Palette.InkSoft);
 

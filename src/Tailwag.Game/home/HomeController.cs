@@ -33,14 +33,19 @@ public sealed class HomeController : Controller
             m_Data = home;
         }
         Log.Info($"Home opened ({m_Data.sceneType}, level {m_Data.level.levelId})");
-        if (m_Data.sceneType == SceneType.COMPLETED)
-        {
-            LevelResult.Apply(m_Data.level);
-        }
         ShowProgress();
     }
 
-    public override void OnShown() => RatingPopupController.AskIfDue(m_Data);
+    // The rating question reads the counter of the level just played, so the result is applied after it.
+    public override void OnShown()
+    {
+        RatingPopupController.AskIfDue(m_Data);
+        if (m_Data.sceneType == SceneType.COMPLETED)
+        {
+            LevelResult.Apply(m_Data.level);
+            ShowProgress();
+        }
+    }
 
     /// <summary>A pop-up over Home may have changed the language or the coins; the sample's own labels follow.</summary>
     public override void OnReFocus() => ShowProgress();

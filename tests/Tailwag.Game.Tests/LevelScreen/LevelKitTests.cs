@@ -9,6 +9,8 @@ using Tailwag.Game.Level;
 using Tailwag.Testing;
 using LevelRoot = Tailwag.Game.Level.Level;
 
+using Tavo.View;
+
 namespace Tailwag.Game.Tests.LevelScreen;
 
 /// <summary>The level kit: templates only for levels whose tools all have a kit, each with its pet lying on the table and its tools in order.</summary>
@@ -126,6 +128,7 @@ public sealed class LevelKitTests
         host.Advance(1.1);
         host.TapThePet();
         host.StepUntil(() => host.LoadedScenes.Contains("Home"), "Home after the level");
+        host.StepUntil(() => Manager.Object?.m_State == ManagerObject.State.SHIELD_OFF, "Home to be shown");
         Assert.Equal(6, User.data.current_normal_level);
     }
 
@@ -157,6 +160,7 @@ public sealed class LevelKitTests
             host.TapThePet();
         }
         host.StepUntil(() => host.LoadedScenes.Contains("Home"), "Home after the special level");
+        host.StepUntil(() => Manager.Object?.m_State == ManagerObject.State.SHIELD_OFF, "Home to be shown");
         var special = Assert.Single(GameHost.Recorded.Events, e => e.Name == "special_level");
         Assert.Equal(1, special.Parameters["level"]);
         Assert.DoesNotContain(GameHost.Recorded.Events, e => e.Name == "fb_mobile_level_achieved");

@@ -124,7 +124,8 @@ public sealed class LevelScreenTests
         Assert.InRange(host.Time - done, 1.95, 2.1);
 
         host.StepUntil(() => host.LoadedScenes.Contains(HomeController.HOME_SCENE_NAME), "Home after the last task");
-        host.Step();
+        // Home settles the level once it is shown.
+        host.StepUntil(() => Manager.Object?.m_State == ManagerObject.State.SHIELD_OFF, "Home to be shown");
         var home = EngineObject.FindObjectOfType<HomeController>()!;
         Assert.Equal(SceneType.COMPLETED, home.m_Data.sceneType);
         Assert.Equal(LevelType.NORMAL, home.m_Data.level.levelType);

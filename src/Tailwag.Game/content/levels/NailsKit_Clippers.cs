@@ -40,7 +40,7 @@ public sealed partial class NailsKit
         // Before the task, which keeps the camera as it finds it for the tool's arrival.
         root.AddComponent<NailsKitView>();
         var task = root.AddComponent<CatMongTayController>();
-        task.m_IdUnlock = Id;
+        task.m_IdUnlock = PremiumTwin.Of(Id);
         task.m_image = SpriteCatalog.Load(Icons.Folder + "nail_clippers");
 
         var clippers = new GameObject(BamMongTayController.OBJECT_NAME);

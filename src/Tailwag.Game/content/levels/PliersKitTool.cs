@@ -35,7 +35,7 @@ internal static class PliersKitTool
         var root = new GameObject("Tool Pliers");
         root.Transform.Position = spot + RestOffset;
         var controller = root.AddComponent<KimController>();
-        controller.m_IdUnlock = ToolId;
+        controller.m_IdUnlock = PremiumTwin.Of(ToolId);
         controller.m_image = Icons.Get("pliers");
         root.AddComponent<DragToMove>();
         var limit = root.AddComponent<LimitScript>();

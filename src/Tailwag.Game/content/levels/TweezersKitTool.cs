@@ -23,7 +23,7 @@ internal static class TweezersKitTool
         var root = new GameObject("Tweezers Tool");
         root.Transform.LocalPosition = TweezersKit.ToolPlacement;
         var task = root.AddComponent<NhipController>();
-        task.m_IdUnlock = toolId;
+        task.m_IdUnlock = PremiumTwin.Of(toolId);
         task.m_image = Icons.Get("tweezers");
         root.AddComponent<DragToMove>();
 

@@ -1,0 +1,41 @@
+using Tailwag.Engine.Hosting;
+using Tailwag.Engine.Storage;
+using Tailwag.Game.Data;
+using Tailwag.Game.Home;
+using Tailwag.Game.Level;
+using Tailwag.Testing;
+using Tavo.View;
+
+namespace Tailwag.Game.Tests.AutomaticPlayer;
+
+/// <summary>The automatic player goes through the shipped first levels one after another, from a new player's Home.</summary>
+public class ShippedLevelsTests
+{
+    private const double MostSecondsPerLevel = 180;
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(7)]
+    public void ItFinishesLevelsOneToFourEachWithinThreeMinutesAndTheRecordFollows(int seed)
+    {
+        using var host = GameHost.CreateHeadless(new HeadlessOptions { Seed = seed });
+        host.Start("Main");
+        host.StepUntil(() => Manager.Object?.m_State == ManagerObject.State.SHIELD_OFF && Manager.TopController() is HomeController, "Home to be shown");
+        AutoplayDriver.Begin();
+
+        for (var level = 1; level <= 4; level++)
+        {
+            var started = host.Time;
+            host.StepUntil(() => GameController.instance is not null, $"Play to open level {level}", maxFrames: 60 * 30);
+            Assert.Equal(level, GameController.instance!.m_Data!.levelId);
+            var finished = level;
+            host.StepUntil(
+                () => Manager.TopController() is HomeController { m_Data.sceneType: SceneType.COMPLETED } home && home.m_Data.level.levelId == finished
+                    && User.data.current_normal_level == finished + 1,
+                $"level {level} to be played and Home to be back",
+                maxFrames: (int)(MostSecondsPerLevel * 60));
+            Assert.True(host.Time - started <= MostSecondsPerLevel, $"level {level} took {host.Time - started:0.0} s");
+            Assert.Contains($"\"current_normal_level\":{level + 1},", PlayerPrefs.GetString(User.USER_DATA_KEY, ""));
+        }
+    }
+}
