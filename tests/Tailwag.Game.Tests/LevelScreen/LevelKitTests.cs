@@ -7,9 +7,8 @@ using Tailwag.Game.Content.Rooms;
 using Tailwag.Game.Data;
 using Tailwag.Game.Level;
 using Tailwag.Testing;
-using LevelRoot = Tailwag.Game.Level.Level;
-
 using Tavo.View;
+using LevelRoot = Tailwag.Game.Level.Level;
 
 namespace Tailwag.Game.Tests.LevelScreen;
 
