@@ -52,7 +52,7 @@ public static class HomeScene
         // The next normal level, the way the home room's play control will open it.
         var play = UiKit.Button(canvas.Transform, "Play Button", "", new Vector2(0, 40), new Vector2(380, 110), Palette.Coral);
         Localized(play.GetComponentInChildren<Label>()!, "HOME_PLAY");
-        play.OnClick.AddListener(() => Tavo.View.Manager.Load(Level.GameController.GAME_SCENE_NAME, new Level.LevelData(Level.LevelType.NORMAL)));
+        play.OnClick.AddListener(controller.OnPlayButtonTap);
         play.GameObject.AddComponent<Level.AutoplayTarget>().Kind = Level.AutoplayTargetKind.Play;
 
         Localized(UiKit.Label(UiKit.Centered(canvas.Transform, "Gift Offer", new Vector2(0, -165), new Vector2(500, 80)), "", 28, Palette.Ink), "HOME_GIFT_OFFER", HomeController.SAMPLE_GIFT_COINS);

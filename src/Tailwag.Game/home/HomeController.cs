@@ -100,6 +100,23 @@ public sealed class HomeController : Controller
     }
 
 
+    /// <summary>
+    /// The next normal level, the way the home room's play control will open it; a level whose tools are not
+    /// in the game yet says so instead of opening an empty treatment room.
+    /// </summary>
+    public void OnPlayButtonTap()
+    {
+        var level = new LevelData(LevelType.NORMAL);
+        var path = string.Format(CultureInfo.InvariantCulture, Static.GAME_LEVELS_PATH, level.levelId);
+        if (Resources.Load<Template>(path) is null)
+        {
+            Log.Info($"Level {level.levelId} cannot be played yet: not all its tools are in the game");
+            Manager.Add(PopupController.POPUP_SCENE_NAME, new PopupData(Localizes.GetString("HOME_NO_LEVEL"), PopupType.OK, null, null));
+            return;
+        }
+        Manager.Load(GameController.GAME_SCENE_NAME, level);
+    }
+
     /// <summary>The sample button: opens a small pop-up over Home.</summary>
     public void OnSampleButtonTap() => Manager.Add(SamplePopupController.SAMPLE_POPUP_SCENE_NAME, "Opened from Home");
 }

@@ -20,6 +20,9 @@ public sealed partial class GameController : Controller
     public const string LEVEL_FORMAT = "DAY {0}";
     public const float OUCH_ANIM_TIME = 0.3f;
 
+    /// <summary>How long a level screen with no level stays before it goes back to Home.</summary>
+    public const float NO_LEVEL_RETURN_SECONDS = 1.5f;
+
     /// <summary>The pause between the last check mark landing and the screen leaving, when the flight is long.</summary>
     public const float LANDED_PAUSE = 0.5f;
 
@@ -77,7 +80,15 @@ public sealed partial class GameController : Controller
         SetupUI();
         StartGame();
         AudioManager.instance?.PlayBgm("BGM", 1f);
+        if (m_Level is null)
+        {
+            // Nothing to treat would leave the player at an empty table for good: back to Home, progress untouched.
+            Log.Warning($"Level {m_Data.levelId} has nothing to play; going back to Home");
+            Invoke(nameof(BackHome), NO_LEVEL_RETURN_SECONDS);
+        }
     }
+
+    private void BackHome() => Static.Home();
 
     private void SetupLevel()
     {

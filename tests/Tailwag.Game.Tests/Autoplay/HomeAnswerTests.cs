@@ -57,7 +57,8 @@ public class HomeAnswerTests
     [Fact]
     public void APlayControlUnderAPopUpIsLeftAloneUntilThePopUpIsGone()
     {
-        using var host = Clinic.AtHome();
+        // The shipped content, so Play has a first level to open.
+        using var host = Play.AtHome();
         Manager.Add(SamplePopupController.SAMPLE_POPUP_SCENE_NAME, "Over Home");
         host.StepUntil(() => Manager.TopController() is SamplePopupController && !Manager.IsActiveShield(), "the pop-up to be shown");
         AutoplayDriver.Begin();

@@ -7,6 +7,7 @@ using Tailwag.Game.Home;
 using Tailwag.Game.Level;
 using Tailwag.Game.Services;
 using Tailwag.Game.Tests.Ads;
+using Tailwag.Game.Ui;
 using Tailwag.Testing;
 using Tavo.View;
 
@@ -172,13 +173,13 @@ public sealed class LevelScreenTests
     }
 
     [Fact]
-    public void ALevelWithoutATemplateLeavesTheScreenEmptyAndSaysSo()
+    public void ALevelWithoutATemplateSaysSoAndTakesThePlayerBackHomeWithTheRecordUntouched()
     {
         using var host = Play.AtHome();
         User.data.current_normal_level = 39;
-        host.Tap("Play Button");
+        var stored = PlayerPrefs.GetString(User.USER_DATA_KEY, "");
+        Manager.Load(GameController.GAME_SCENE_NAME, new LevelData(LevelType.NORMAL));
         host.StepUntil(() => GameController.instance is not null && Manager.Object?.m_State == ManagerObject.State.SHIELD_OFF, "the level screen");
-        host.Advance(1);
         var screen = TestLevel.Screen;
         Assert.Null(screen.m_Level);
         Assert.Null(screen.tool);
@@ -186,8 +187,24 @@ public sealed class LevelScreenTests
         Assert.Contains(host.Context.LogBook.Entries, e => e.Level == LogLevel.Error && e.Message == "Level model not exist 39");
         // A stray completion asks nothing of an empty strip.
         screen.OnCompleteTask();
-        host.Advance(1);
+
+        host.StepUntil(() => Manager.TopController() is HomeController && Manager.Object?.m_State == ManagerObject.State.SHIELD_OFF, "Home again", maxFrames: 600);
+        Assert.Equal(SceneType.START, ((HomeController)Manager.TopController()!).m_Data.sceneType);
         Assert.Equal(0, TestLevel.Heard("Done task"));
+        Assert.Equal(39, User.data.current_normal_level);
+        Assert.Equal(stored, PlayerPrefs.GetString(User.USER_DATA_KEY, ""));
+    }
+
+    [Fact]
+    public void PlayOnALevelWhoseToolsAreNotInTheGameYetSaysSoOnHome()
+    {
+        using var host = Play.AtHome();
+        // Day 5 needs the cream, which no level can hand out yet.
+        User.data.current_normal_level = 5;
+        host.Tap("Play Button");
+        host.StepUntil(() => Manager.TopController() is PopupController && !Manager.IsActiveShield(), "the message");
+        Assert.Equal(Localizes.GetString("HOME_NO_LEVEL"), GameObject.Find("Message")!.GetComponentInChildren<Label>()!.Text);
+        Assert.DoesNotContain(GameController.GAME_SCENE_NAME, host.LoadedScenes);
     }
 
     [Fact]
