@@ -16,7 +16,7 @@ public sealed partial class NailsKit
     public const float Reach = 0.42f;
 
     /// <summary>Where the tool is placed: in front of the paw, a little to the side and at the height of a good cut.</summary>
-    public static readonly Vector3 ToolPlace = PawAt + new Vector3(-Reach, RootHeight - TrimMiddle, 0.1f);
+    public static readonly Vector3 ToolPlace = PawAt + new Vector3(-Reach, RootHeight - TrimMiddle, 0.04f);
 
     /// <summary>
     /// The point the clippers keep facing: far behind the paw at the height of a good cut, so they turn only a
@@ -75,7 +75,7 @@ public sealed partial class NailsKit
     private static Quaternion ModelTurn()
     {
         var facing = Quaternion.LookRotation(FacePoint - ToolPlace, new Vector3(0f, 0f, -1f));
-        var held = Quaternion.LookRotation(new Vector3(0.62f, -0.3f, -0.72f), new Vector3(-0.25f, 1f, 0f));
+        var held = Quaternion.LookRotation(new Vector3(0.4f, 0.6f, -0.7f), new Vector3(-0.25f, 1f, 0f));
         return Quaternion.Inverse(facing) * held;
     }
 
