@@ -61,6 +61,7 @@ public sealed partial class NailsKit
         model.Name = "Model";
         model.Transform.SetParent(clippers.Transform, false);
         model.Transform.LocalRotation = ModelTurn();
+        model.AddComponent<NailsKitAim>();
         model.GetComponent<ToolJaws>()!.Opening = JawsOpen;
         clippers.AddComponent<EngineAnimation>().Clip = SnapClip(model.GetComponent<ToolJaws>()!);
         clippers.GetComponent<EngineAnimation>()!.PlayAutomatically = false;
