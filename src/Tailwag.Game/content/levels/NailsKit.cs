@@ -17,7 +17,7 @@ public sealed partial class NailsKit : IToolKit
     public static readonly Vector3 Spot = new(2.3f, 1.5f, -1.7f);
 
     /// <summary>The paw reaches out of the spot this far towards the side the nails are filmed from, clear of the pet.</summary>
-    public static readonly Vector3 PawReach = new(-0.6f, 0.05f, 0f);
+    public static readonly Vector3 PawReach = new(-0.5f, 0.05f, 0f);
 
     /// <summary>Where the paw's toes are centred.</summary>
     public static readonly Vector3 PawAt = Spot + PawReach;

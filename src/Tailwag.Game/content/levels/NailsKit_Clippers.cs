@@ -13,7 +13,7 @@ namespace Tailwag.Game.Content.Levels;
 public sealed partial class NailsKit
 {
     /// <summary>The clippers rest this far in front of the nails, and lunge the rest of the way while they cut.</summary>
-    public const float Reach = 0.42f;
+    public const float Reach = 0.36f;
 
     /// <summary>Where the tool is placed: in front of the paw, a little to the side and at the height of a good cut.</summary>
     public static readonly Vector3 ToolPlace = PawAt + new Vector3(-Reach, RootHeight - TrimMiddle, 0.04f);
