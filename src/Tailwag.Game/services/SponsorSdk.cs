@@ -23,6 +23,8 @@ public sealed partial class SponsorSdk : Behaviour, ISponsorSdk
     // Events of calls are held for the next frame, as a real SDK's bridge hands them over.
     private readonly Queue<Action> _pending = new();
     private readonly Dictionary<string, SponsorUnit> _units = new(StringComparer.Ordinal);
+    // The units walked each frame, copied first because an answer may ask for another load; kept so a frame allocates nothing.
+    private readonly List<SponsorUnit> _walk = new();
     private Random _random = new(1);
     private float _initialiseLeft = -1f;
     private string? _key;
@@ -138,7 +140,9 @@ public sealed partial class SponsorSdk : Behaviour, ISponsorSdk
                 FinishInitialising();
             }
         }
-        foreach (var unit in _units.Values.ToArray())
+        _walk.Clear();
+        _walk.AddRange(_units.Values);
+        foreach (var unit in _walk)
         {
             if (unit.State == SponsorUnitState.Loading)
             {
