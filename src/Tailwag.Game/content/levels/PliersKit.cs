@@ -14,6 +14,9 @@ public sealed class PliersKit : IToolKit
     // How far in front of a tick the fur may rise before it hides it.
     private const float HiddenMargin = 0.03f;
 
+    // How near the spot another tool's set-up counts as sharing it.
+    private const float Nearby = 0.34f;
+
     private Template? _tool;
 
     public int ToolId => PliersKitTool.ToolId;
@@ -27,9 +30,14 @@ public sealed class PliersKit : IToolKit
     {
         // Another tool's set-up on the spot already (worms, say): the ticks bite a smaller patch up and to the left of it.
         var shared = Occupied(level);
-        var shift = shared ? PliersKitSkin.SharedShift : Vector3.Zero;
-        shift += OntoThePet(level, level.TreatmentSpot.Position + shift);
-        PliersKitSkin.Build(level.TreatmentSpot, TickCount(level.Difficulty), shift, shared ? PliersKitSkin.SharedScale : 1f, at => Hidden(level, at));
+        var scale = shared ? PliersKitSkin.SharedScale : 1f;
+        var count = TickCount(level.Difficulty);
+        var wanted = level.TreatmentSpot.Position + (shared ? PliersKitSkin.SharedShift : Vector3.Zero);
+        var half = (PliersKitSkin.HalfSizeFor(count) + new Vector2(PliersKitSkin.RimWidth)) * scale;
+        var at = PliersKitPlacement.OnTheBody(level.Pet, shared ? Others(level) : [], wanted, half) is { } onBody
+            ? onBody - Vector3.Normalize(onBody - PliersKitView.CameraPosition) * PliersKitSkin.Lift
+            : wanted + OntoThePet(level, wanted);
+        PliersKitSkin.Build(level.TreatmentSpot, count, at - level.TreatmentSpot.Position, scale, p => Hidden(level, p));
         // A level with worms as well has its pulling surface already; both tools read the pull on the same one.
         if (FindByName(level.Root.Transform, KimController.PLANE_TOUCH_NAME) is null)
         {
@@ -63,17 +71,14 @@ public sealed class PliersKit : IToolKit
     }
 
     // Whether something other than the pet is drawn at the treatment spot.
-    private static bool Occupied(LevelBuild level)
+    private static bool Occupied(LevelBuild level) => Others(level).Count > 0;
+
+    // What other tools have set up on the spot, which the ticks keep clear of.
+    private static List<MeshRenderer> Others(LevelBuild level)
     {
         var spot = level.TreatmentSpot.Position;
-        foreach (var renderer in level.Root.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
-        {
-            if (!renderer.Transform.IsChildOf(level.Pet.Transform) && Vector3.Distance(renderer.Transform.Position, spot) < PliersKitSkin.HalfSize.X)
-            {
-                return true;
-            }
-        }
-        return false;
+        return [.. level.Root.GetComponentsInChildren<MeshRenderer>(includeInactive: true)
+            .Where(r => !r.Transform.IsChildOf(level.Pet.Transform) && Vector3.Distance(r.Transform.Position, spot) < Nearby)];
     }
 
     private static Transform? FindByName(Transform root, string name)

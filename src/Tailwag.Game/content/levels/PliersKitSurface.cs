@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tailwag.Engine.Core;
+using Tailwag.Engine.Mathematics;
 using Tailwag.Engine.Rendering;
 
 namespace Tailwag.Game.Content.Levels;
@@ -8,13 +9,17 @@ namespace Tailwag.Game.Content.Levels;
 internal static class PliersKitSurface
 {
     /// <summary>The nearest point along the ray from <paramref name="from"/> in <paramref name="direction"/> (unit) on any mesh under <paramref name="pet"/>, within <paramref name="reach"/>.</summary>
-    public static Vector3? FirstHit(GameObject pet, Vector3 from, Vector3 direction, float reach)
+    public static Vector3? FirstHit(GameObject pet, Vector3 from, Vector3 direction, float reach) =>
+        Nearest(pet.GetComponentsInChildren<MeshRenderer>(), from, direction, reach) is { } hit ? hit.Point : null;
+
+    /// <summary>The nearest point along the ray on any of <paramref name="renderers"/>' meshes within <paramref name="reach"/>, and whose mesh it is.</summary>
+    public static (Vector3 Point, MeshRenderer Renderer)? Nearest(IReadOnlyList<MeshRenderer> renderers, Vector3 from, Vector3 direction, float reach)
     {
         var best = reach;
-        var found = false;
-        foreach (var renderer in pet.GetComponentsInChildren<MeshRenderer>())
+        MeshRenderer? nearest = null;
+        foreach (var renderer in renderers)
         {
-            if (renderer.Mesh is not { } mesh)
+            if (renderer.Mesh is not { } mesh || !Crosses(renderer.Bounds, from, direction, best))
             {
                 continue;
             }
@@ -29,11 +34,42 @@ internal static class PliersKitSurface
                 if (Hit(from, direction, a, b, c) is { } distance && distance < best)
                 {
                     best = distance;
-                    found = true;
+                    nearest = renderer;
                 }
             }
         }
-        return found ? from + direction * best : null;
+        return nearest is null ? null : (from + direction * best, nearest);
+    }
+
+    // Whether the ray passes through the box before reach: most of a pet's parts are nowhere near a line of sight.
+    private static bool Crosses(Bounds box, Vector3 from, Vector3 direction, float reach)
+    {
+        var near = 0f;
+        var far = reach;
+        for (var axis = 0; axis < 3; axis++)
+        {
+            var o = from[axis];
+            var d = direction[axis];
+            var min = box.Min[axis] - 1e-4f;
+            var max = box.Max[axis] + 1e-4f;
+            if (MathF.Abs(d) < 1e-9f)
+            {
+                if (o < min || o > max)
+                {
+                    return false;
+                }
+                continue;
+            }
+            var t0 = (min - o) / d;
+            var t1 = (max - o) / d;
+            near = MathF.Max(near, MathF.Min(t0, t1));
+            far = MathF.Min(far, MathF.Max(t0, t1));
+            if (near > far)
+            {
+                return false;
+            }
+        }
+        return true;
     }
 
     // Möller–Trumbore, either side of the triangle.
