@@ -28,7 +28,8 @@ public sealed class PliersKit : IToolKit
 
     public void Furnish(LevelBuild level)
     {
-        // Another tool's set-up on the spot already (worms, say): the ticks bite a smaller patch up and to the left of it.
+        // Another tool's set-up on the spot already (worms, say): the ticks bite a smaller patch, as near up and to the
+        // left of it as the pet's body has room clear of it.
         var shared = Occupied(level);
         var scale = shared ? PliersKitSkin.SharedScale : 1f;
         var count = TickCount(level.Difficulty);
@@ -45,8 +46,8 @@ public sealed class PliersKit : IToolKit
         }
     }
 
-    // The patch goes where the camera's line to it first meets the pet, in front of the spot or behind it, so it lies
-    // on the fur the player sees rather than inside the pet or in the air before it.
+    // Without a body to lay it on (a pet the search cannot see round), the patch goes where the camera's line to it
+    // first meets the pet, in front of the spot or behind it, rather than inside the pet or in the air before it.
     private static Vector3 OntoThePet(LevelBuild level, Vector3 centre)
     {
         var from = PliersKitView.CameraPosition;

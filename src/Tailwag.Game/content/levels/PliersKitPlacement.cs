@@ -11,7 +11,7 @@ namespace Tailwag.Game.Content.Levels;
 internal static class PliersKitPlacement
 {
     // The search walks the camera's picture plane at the wanted point's depth in steps this long, this far out.
-    private const float Step = 0.025f;
+    private const float Step = 0.03f;
     private const float Reach = 0.5f;
 
     // How far past the wanted point a line of sight may meet the pet.
@@ -28,7 +28,7 @@ internal static class PliersKitPlacement
         {
             return null;
         }
-        var seen = fur.Concat(others).ToList();
+        var seen = new PliersKitSight(fur.Concat(others));
         var from = PliersKitView.CameraPosition;
         var depth = Vector3.Distance(from, wanted) + Beyond;
         var right = PliersKitView.Right;
@@ -40,7 +40,7 @@ internal static class PliersKitPlacement
             if (!cells.TryGetValue((i, j), out var body))
             {
                 var through = wanted + right * (i * Step) + up * (j * Step);
-                var hit = PliersKitSurface.Nearest(seen, from, Vector3.Normalize(through - from), depth);
+                var hit = seen.Nearest(from, Vector3.Normalize(through - from), depth);
                 body = hit is { } h && IsBody(h.Renderer.Transform, pet.Transform) ? h.Point : null;
                 cells[(i, j)] = body;
             }

@@ -30,9 +30,6 @@ internal static class PliersKitSkin
         return extent + new Vector2(Margin);
     }
 
-    /// <summary>The patch as big as it gets, with every tick a level may have.</summary>
-    public static Vector2 HalfSize => HalfSizeFor(Capacity);
-
     /// <summary>
     /// Where the patch goes when another tool's set-up is on the spot: beside it to the left, clear of the table, and
     /// a little deeper, so where the two patches meet the other one lies on top.
