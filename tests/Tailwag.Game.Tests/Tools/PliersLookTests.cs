@@ -15,7 +15,7 @@ public class PliersLookTests
     // Level 2 is the ticks alone on the kitten, level 4 the worms and then the ticks on the same spot.
     public static TheoryData<int> TicksLevels => new(2, 4);
 
-    // How far behind a tick the fur it bites may be along the line of sight.
+    // How far from a tick along the line of sight the fur behind it may be.
     private const float BiteDepth = 0.06f;
 
     [Theory]

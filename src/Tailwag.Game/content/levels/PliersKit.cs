@@ -34,9 +34,13 @@ public sealed class PliersKit : IToolKit
         var scale = shared ? PliersKitSkin.SharedScale : 1f;
         var count = TickCount(level.Difficulty);
         var wanted = level.TreatmentSpot.Position + (shared ? PliersKitSkin.SharedShift : Vector3.Zero);
-        var half = (PliersKitSkin.HalfSizeFor(count) + new Vector2(PliersKitSkin.RimWidth)) * scale;
-        var at = PliersKitPlacement.OnTheBody(level.Pet, shared ? Others(level) : [], wanted, half) is { } onBody
-            ? onBody - Vector3.Normalize(onBody - PliersKitView.CameraPosition) * PliersKitSkin.Lift
+        var others = shared ? Others(level) : [];
+        // The whole patch on the body if it fits there, else at least every tick on it, its rim over the edge.
+        var onBody = PliersKitPlacement.OnTheBody(level.Pet, others, wanted, PliersKitSkin.Outline(count, scale))
+            ?? PliersKitPlacement.OnTheBody(level.Pet, others, wanted, PliersKitSkin.TickPlaces(count, scale))
+            ?? PliersKitPlacement.OnTheBody(level.Pet, [], wanted, PliersKitSkin.TickPlaces(count, scale));
+        var at = onBody is { } point
+            ? point - Vector3.Normalize(point - PliersKitView.CameraPosition) * PliersKitSkin.Lift
             : wanted + OntoThePet(level, wanted);
         PliersKitSkin.Build(level.TreatmentSpot, count, at - level.TreatmentSpot.Position, scale, p => Hidden(level, p));
         // A level with worms as well has its pulling surface already; both tools read the pull on the same one.

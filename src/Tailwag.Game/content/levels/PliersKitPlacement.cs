@@ -18,10 +18,10 @@ internal static class PliersKitPlacement
     private const float Beyond = 1.5f;
 
     /// <summary>
-    /// The point of the pet's body nearest <paramref name="wanted"/> on the screen around which a patch of half size
-    /// <paramref name="half"/> (across, up the screen) sees only body; null when there is none, or no pet to see.
+    /// The point of the pet's body nearest <paramref name="wanted"/> on the screen from which every one of
+    /// <paramref name="probes"/> (offsets across and up the screen) sees body too; null when there is none, or no pet to see.
     /// </summary>
-    public static Vector3? OnTheBody(GameObject pet, IReadOnlyList<MeshRenderer> others, Vector3 wanted, Vector2 half)
+    public static Vector3? OnTheBody(GameObject pet, IReadOnlyList<MeshRenderer> others, Vector3 wanted, IReadOnlyList<Vector2> probes)
     {
         var fur = pet.GetComponentsInChildren<MeshRenderer>().Where(r => !r.Name.Contains("Shadow", StringComparison.Ordinal)).ToList();
         if (fur.Count == 0)
@@ -47,13 +47,7 @@ internal static class PliersKitPlacement
             return body;
         }
 
-        // The patch's outline, in cells: its ends, its top and bottom and the four between.
-        var (hx, hy) = (half.X / Step, half.Y / Step);
-        (int, int)[] outline =
-        [
-            (R(hx), 0), (R(-hx), 0), (0, R(hy)), (0, R(-hy)),
-            (R(hx * 0.7f), R(hy * 0.7f)), (R(-hx * 0.7f), R(hy * 0.7f)), (R(hx * 0.7f), R(-hy * 0.7f)), (R(-hx * 0.7f), R(-hy * 0.7f)),
-        ];
+        var cellsOf = probes.Select(p => (R(p.X / Step), R(p.Y / Step))).Distinct().ToArray();
         var n = (int)(Reach / Step);
         var nearestFirst = from i in Enumerable.Range(-n, 2 * n + 1)
                            from j in Enumerable.Range(-n, 2 * n + 1)
@@ -61,7 +55,7 @@ internal static class PliersKitPlacement
                            select (i, j);
         foreach (var (i, j) in nearestFirst)
         {
-            if (Body(i, j) is { } centre && outline.All(o => Body(i + o.Item1, j + o.Item2) is not null))
+            if (Body(i, j) is { } centre && cellsOf.All(o => Body(i + o.Item1, j + o.Item2) is not null))
             {
                 return centre;
             }

@@ -30,6 +30,18 @@ internal static class PliersKitSkin
         return extent + new Vector2(Margin);
     }
 
+    /// <summary>Points of the patch's outline with its rim (across, up the screen), its ends, top, bottom and the four between.</summary>
+    public static Vector2[] Outline(int ticks, float scale)
+    {
+        var half = (HalfSizeFor(ticks) + new Vector2(RimWidth)) * scale;
+        return [new(half.X, 0f), new(-half.X, 0f), new(0f, half.Y), new(0f, -half.Y),
+            half * 0.7f, -half * 0.7f, new Vector2(half.X, -half.Y) * 0.7f, new Vector2(-half.X, half.Y) * 0.7f];
+    }
+
+    /// <summary>Where the first <paramref name="ticks"/> ticks sit on the patch (across, up the screen).</summary>
+    public static Vector2[] TickPlaces(int ticks, float scale) =>
+        [.. Slots.Take(Math.Clamp(ticks, 1, Capacity)).Select(s => s.At * Gap * scale)];
+
     /// <summary>
     /// Where the patch goes when another tool's set-up is on the spot: beside it to the left, clear of the table, and
     /// a little deeper, so where the two patches meet the other one lies on top.
