@@ -33,6 +33,7 @@ public static class Program
         (nameof(PropsBenchmark), PropsBenchmark.Run),
         (nameof(HomeRoomBenchmark), HomeRoomBenchmark.Run),
         (nameof(PliersBenchmark), PliersBenchmark.Run),
+        (nameof(PliersSetUpBenchmark), PliersSetUpBenchmark.Run),
         (nameof(AutoplayBenchmark), AutoplayBenchmark.Run),
         (nameof(TweezersBenchmark), TweezersBenchmark.Run),
         (nameof(LevelScreenBenchmark), LevelScreenBenchmark.Run),

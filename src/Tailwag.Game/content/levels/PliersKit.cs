@@ -14,6 +14,9 @@ public sealed class PliersKit : IToolKit
     // How far in front of a tick the fur may rise before it hides it.
     private const float HiddenMargin = 0.03f;
 
+    // How near the spot another tool's set-up counts as sharing it.
+    private const float Nearby = 0.34f;
+
     private Template? _tool;
 
     public int ToolId => PliersKitTool.ToolId;
@@ -25,11 +28,21 @@ public sealed class PliersKit : IToolKit
 
     public void Furnish(LevelBuild level)
     {
-        // Another tool's set-up on the spot already (worms, say): the ticks bite a smaller patch up and to the left of it.
+        // Another tool's set-up on the spot already (worms, say): the ticks bite a smaller patch, as near up and to the
+        // left of it as the pet's body has room clear of it.
         var shared = Occupied(level);
-        var shift = shared ? PliersKitSkin.SharedShift : Vector3.Zero;
-        shift += OntoThePet(level, level.TreatmentSpot.Position + shift);
-        PliersKitSkin.Build(level.TreatmentSpot, TickCount(level.Difficulty), shift, shared ? PliersKitSkin.SharedScale : 1f, at => Hidden(level, at));
+        var scale = shared ? PliersKitSkin.SharedScale : 1f;
+        var count = TickCount(level.Difficulty);
+        var wanted = level.TreatmentSpot.Position + (shared ? PliersKitSkin.SharedShift : Vector3.Zero);
+        var others = shared ? Others(level) : [];
+        // The whole patch on the body if it fits there, else at least every tick on it, its rim over the edge.
+        var onBody = PliersKitPlacement.OnTheBody(level.Pet, others, wanted, PliersKitSkin.Outline(count, scale))
+            ?? PliersKitPlacement.OnTheBody(level.Pet, others, wanted, PliersKitSkin.TickPlaces(count, scale))
+            ?? PliersKitPlacement.OnTheBody(level.Pet, [], wanted, PliersKitSkin.TickPlaces(count, scale));
+        var at = onBody is { } point
+            ? point - Vector3.Normalize(point - PliersKitView.CameraPosition) * PliersKitSkin.Lift
+            : wanted + OntoThePet(level, wanted);
+        PliersKitSkin.Build(level.TreatmentSpot, count, at - level.TreatmentSpot.Position, scale, p => Hidden(level, p));
         // A level with worms as well has its pulling surface already; both tools read the pull on the same one.
         if (FindByName(level.Root.Transform, KimController.PLANE_TOUCH_NAME) is null)
         {
@@ -37,8 +50,8 @@ public sealed class PliersKit : IToolKit
         }
     }
 
-    // The patch goes where the camera's line to it first meets the pet, in front of the spot or behind it, so it lies
-    // on the fur the player sees rather than inside the pet or in the air before it.
+    // Without a body to lay it on (a pet the search cannot see round), the patch goes where the camera's line to it
+    // first meets the pet, in front of the spot or behind it, rather than inside the pet or in the air before it.
     private static Vector3 OntoThePet(LevelBuild level, Vector3 centre)
     {
         var from = PliersKitView.CameraPosition;
@@ -63,17 +76,14 @@ public sealed class PliersKit : IToolKit
     }
 
     // Whether something other than the pet is drawn at the treatment spot.
-    private static bool Occupied(LevelBuild level)
+    private static bool Occupied(LevelBuild level) => Others(level).Count > 0;
+
+    // What other tools have set up on the spot, which the ticks keep clear of.
+    private static List<MeshRenderer> Others(LevelBuild level)
     {
         var spot = level.TreatmentSpot.Position;
-        foreach (var renderer in level.Root.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
-        {
-            if (!renderer.Transform.IsChildOf(level.Pet.Transform) && Vector3.Distance(renderer.Transform.Position, spot) < PliersKitSkin.HalfSize.X)
-            {
-                return true;
-            }
-        }
-        return false;
+        return [.. level.Root.GetComponentsInChildren<MeshRenderer>(includeInactive: true)
+            .Where(r => !r.Transform.IsChildOf(level.Pet.Transform) && Vector3.Distance(r.Transform.Position, spot) < Nearby)];
     }
 
     private static Transform? FindByName(Transform root, string name)

@@ -16,7 +16,7 @@ namespace Tailwag.Game.Content.Levels;
 internal static class PliersKitTick
 {
     /// <summary>The tick is drawn a little larger than life, like the pliers, so it reads at the treatment distance.</summary>
-    public const float Scale = 2f;
+    public const float Scale = 1.5f;
 
     public const float ColliderRadius = 0.045f;
 

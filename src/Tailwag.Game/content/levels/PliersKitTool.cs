@@ -21,7 +21,7 @@ internal static class PliersKitTool
     public const float ModelScale = 2.6f;
 
     /// <summary>How far the pliers wait from the skin, to its right and towards the camera, before the first grip.</summary>
-    private static readonly Vector3 RestOffset = PliersKitView.Right * 0.5f + PliersKitView.Up * 0.12f - PliersKitView.Forward * 0.15f;
+    private static readonly Vector3 RestOffset = PliersKitView.Right * 0.3f - PliersKitView.Up * 0.5f - PliersKitView.Forward * 0.15f;
 
     // Open while waiting, nearly shut on a tick, shut hard to squash it.
     private const float OpenJaws = 0.75f;
