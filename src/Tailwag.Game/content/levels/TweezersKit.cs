@@ -54,7 +54,7 @@ public sealed class TweezersKit : IToolKit
     {
         get
         {
-            var aim = TreatmentSpot + CameraUp * 0.35f + CameraRight * 0.1f;
+            var aim = TreatmentSpot + CameraUp * 0.15f + CameraRight * 0.15f;
             return Vector3.Lerp(NhipController.CameraPosition, aim, 0.85f);
         }
     }
