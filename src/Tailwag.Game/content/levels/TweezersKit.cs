@@ -48,7 +48,8 @@ public sealed class TweezersKit : IToolKit
 
     /// <summary>
     /// Where the tool root rests: on the line of sight to a point above and right of the patch, so the search
-    /// finds nothing until the player brings the tweezers over a worm.
+    /// finds nothing until the player brings the tweezers over a worm, and low enough that the tweezers lie over
+    /// the pet's head rather than under the task strip.
     /// </summary>
     public static Vector3 ToolPlacement
     {
