@@ -55,7 +55,7 @@ public sealed class TweezersKit : IToolKit
     {
         get
         {
-            var aim = TreatmentSpot + CameraUp * 0.15f + CameraRight * 0.15f;
+            var aim = TreatmentSpot + CameraUp * 0.18f + CameraRight * 0.22f;
             return Vector3.Lerp(NhipController.CameraPosition, aim, 0.85f);
         }
     }
