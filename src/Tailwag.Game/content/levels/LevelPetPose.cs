@@ -24,11 +24,11 @@ public static class LevelPetPose
     /// <summary>The pets are modelled for the home room; on the table, seen close, they are this much bigger.</summary>
     public const float Scale = 1.5f;
 
-    /// <summary>Lying along the table, turned a little so the face looks out to the right of the screen, towards the camera.</summary>
-    public const float Yaw = -20f;
+    /// <summary>Lying along the table, turned towards the camera: the long-nosed dogs' muzzles stay inside the screen's right edge.</summary>
+    public const float Yaw = -40f;
 
     /// <summary>How far the torso's centre lies to the right of the spot on the screen: the spot is on the haunch, clear of the head.</summary>
-    public const float TorsoRightOfSpot = 0.16f;
+    public const float TorsoRightOfSpot = 0.08f;
 
     /// <summary>How far beyond the table's edges the pet may reach (a floppy ear, a paw).</summary>
     public const float OverTheEdge = 0.1f;

@@ -48,13 +48,14 @@ public sealed class TweezersKit : IToolKit
 
     /// <summary>
     /// Where the tool root rests: on the line of sight to a point above and right of the patch, so the search
-    /// finds nothing until the player brings the tweezers over a worm.
+    /// finds nothing until the player brings the tweezers over a worm, and low enough that the tweezers lie over
+    /// the pet's head rather than under the task strip.
     /// </summary>
     public static Vector3 ToolPlacement
     {
         get
         {
-            var aim = TreatmentSpot + CameraUp * 0.35f + CameraRight * 0.1f;
+            var aim = TreatmentSpot + CameraUp * 0.18f + CameraRight * 0.22f;
             return Vector3.Lerp(NhipController.CameraPosition, aim, 0.85f);
         }
     }

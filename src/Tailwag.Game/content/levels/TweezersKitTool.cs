@@ -16,7 +16,7 @@ namespace Tailwag.Game.Content.Levels;
 internal static class TweezersKitTool
 {
     /// <summary>The tweezers are drawn larger than life so they read at the distance the camera frames the pet from.</summary>
-    public const float ModelScale = 2.7f;
+    public const float ModelScale = 2.1f;
 
     public static GameObject Build(int toolId)
     {
