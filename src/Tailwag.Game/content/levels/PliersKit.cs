@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tailwag.Engine.Core;
+using Tailwag.Engine.Mathematics;
 using Tailwag.Engine.Rendering;
 using Tailwag.Game.Tools.Pliers;
 
@@ -13,6 +14,9 @@ public sealed class PliersKit : IToolKit
 
     // How far in front of a tick the fur may rise before it hides it.
     private const float HiddenMargin = 0.03f;
+
+    // How far beside the patch's centre the lines of sight that find the fur's slope there pass.
+    private const float TangentProbe = 0.06f;
 
     // How near the spot another tool's set-up counts as sharing it.
     private const float Nearby = 0.34f;
@@ -42,7 +46,8 @@ public sealed class PliersKit : IToolKit
         var at = onBody is { } point
             ? point - Vector3.Normalize(point - PliersKitView.CameraPosition) * PliersKitSkin.Lift
             : wanted + OntoThePet(level, wanted);
-        PliersKitSkin.Build(level.TreatmentSpot, count, at - level.TreatmentSpot.Position, scale, p => Hidden(level, p));
+        var rotation = onBody is { } surface ? Tangent(level, surface) : null;
+        PliersKitSkin.Build(level.TreatmentSpot, count, at - level.TreatmentSpot.Position, scale, p => Hidden(level, p), rotation);
         // A level with worms as well has its pulling surface already; both tools read the pull on the same one.
         if (FindByName(level.Root.Transform, KimController.PLANE_TOUCH_NAME) is null)
         {
@@ -64,6 +69,33 @@ public sealed class PliersKit : IToolKit
         }
         // A little short of the fur, so the patch's dome shows whole.
         return hit - direction * PliersKitSkin.Lift - centre;
+    }
+
+    // The patch lies flat on the fur around its centre: the body's tangent plane there, as four lines of sight beside the
+    // centre meet it, with its top still towards the top of the screen. A round body would otherwise leave the
+    // outer ticks of a camera-facing patch standing off the fur.
+    private static Quaternion? Tangent(LevelBuild level, Vector3 centre)
+    {
+        var from = PliersKitView.CameraPosition;
+        var reach = Vector3.Distance(from, centre) + OntoPetReach;
+        Vector3? Seen(Vector3 beside) => PliersKitSurface.FirstHit(level.Pet, from, Vector3.Normalize(beside - from), reach);
+        if (Seen(centre + PliersKitView.Right * TangentProbe) is not { } right || Seen(centre - PliersKitView.Right * TangentProbe) is not { } left
+            || Seen(centre + PliersKitView.Up * TangentProbe) is not { } top || Seen(centre - PliersKitView.Up * TangentProbe) is not { } bottom)
+        {
+            return null;
+        }
+        var normal = Vector3.Cross(top - bottom, right - left);
+        if (normal.LengthSquared() < 1e-10f)
+        {
+            return null;
+        }
+        normal = Vector3.Normalize(normal);
+        if (Vector3.Dot(normal, from - centre) < 0f)
+        {
+            normal = -normal;
+        }
+        var up = PliersKitView.Up - Vector3.Dot(PliersKitView.Up, normal) * normal;
+        return up.LengthSquared() < 1e-8f ? null : Quaternion.LookRotation(Vector3.Normalize(up), normal);
     }
 
     // Whether the pet is in front of a point, as the pliers' camera sees it.

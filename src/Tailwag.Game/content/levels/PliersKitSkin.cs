@@ -78,14 +78,18 @@ internal static class PliersKitSkin
     /// <summary>The most ticks a level has; the patch has a spare place or so for when the pet hides one.</summary>
     public const int Capacity = 6;
 
-    /// <summary>Builds the patch under <paramref name="spot"/>, moved by <paramref name="shift"/> in the world and scaled by <paramref name="scale"/>, with <paramref name="ticks"/> ticks on it.</summary>
+    /// <summary>
+    /// Builds the patch under <paramref name="spot"/>, moved by <paramref name="shift"/> in the world and scaled by
+    /// <paramref name="scale"/>, with <paramref name="ticks"/> ticks on it, turned by <paramref name="rotation"/> (its
+    /// local up is the skin's outward side; the camera-facing pose when none is given).
+    /// </summary>
     /// <remarks>Places the pet hides from the camera (an ear, the head) are passed over while others are free.</remarks>
-    public static Transform Build(Transform spot, int ticks, Vector3 shift, float scale, Func<Vector3, bool> hidden)
+    public static Transform Build(Transform spot, int ticks, Vector3 shift, float scale, Func<Vector3, bool> hidden, Quaternion? rotation = null)
     {
         var skin = PropKit.Node(spot, Name, Vector3.Zero);
         skin.Position = spot.Position + shift;
         skin.LocalScale = new Vector3(scale);
-        skin.Rotation = PliersKitView.SkinRotation;
+        skin.Rotation = rotation ?? PliersKitView.SkinRotation;
         var count = Math.Clamp(ticks, 0, Capacity);
         var free = Enumerable.Range(0, Slots.Length).Where(i => !hidden(skin.TransformPoint(OnSkin(Slots[i].At * Gap))));
         var order = free.Concat(Enumerable.Range(0, Slots.Length).Except(free)).Take(count).ToArray();
