@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Tailwag.Engine.Core;
 using Tailwag.Engine.Hosting;
 using Tailwag.Engine.Mathematics;
@@ -27,34 +26,7 @@ public static class DrawBenchmark
 
     public static void Run(bool quick)
     {
-        var display = Environment.GetEnvironmentVariable("DISPLAY");
-        Process? server = null;
-        if (string.IsNullOrEmpty(display))
-        {
-            server = FirstFrameBenchmark.StartXvfb(out display, out var problem);
-            if (server is null)
-            {
-                Console.WriteLine($"skipped draw_500_meshes_frame_ms: {problem}");
-                return;
-            }
-            // raylib reads the native environment, which Environment.SetEnvironmentVariable does not change.
-            SetEnv("DISPLAY", display!, 1);
-            Environment.SetEnvironmentVariable("DISPLAY", display);
-        }
-        try
-        {
-            Measure(quick ? 300 : 1200);
-        }
-        finally
-        {
-            if (server is not null)
-            {
-                FirstFrameBenchmark.Stop(server);
-                // The display is gone with its server: the benchmarks after this one start their own again.
-                UnsetEnv("DISPLAY");
-                Environment.SetEnvironmentVariable("DISPLAY", null);
-            }
-        }
+        InProcessDisplay.Run("draw_500_meshes_frame_ms", () => Measure(quick ? 300 : 1200));
     }
 
     private static void Measure(int frames)
@@ -158,9 +130,4 @@ public static class DrawBenchmark
         }
     }
 
-    [DllImport("libc", EntryPoint = "setenv")]
-    private static extern int SetEnv(string name, string value, int overwrite);
-
-    [DllImport("libc", EntryPoint = "unsetenv")]
-    private static extern int UnsetEnv(string name);
 }

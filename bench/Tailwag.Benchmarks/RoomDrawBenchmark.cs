@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Tailwag.Engine.Core;
 using Tailwag.Engine.Hosting;
 using Tailwag.Engine.Mathematics;
@@ -25,32 +24,7 @@ public static class RoomDrawBenchmark
         Count("home", root => HomeRoom.Build(root));
         Count("treatment", root => TreatmentRoom.Build(root));
 
-        var display = Environment.GetEnvironmentVariable("DISPLAY");
-        Process? server = null;
-        if (string.IsNullOrEmpty(display))
-        {
-            server = FirstFrameBenchmark.StartXvfb(out display, out var problem);
-            if (server is null)
-            {
-                Console.WriteLine($"skipped room_*_frame_ms: {problem}");
-                return;
-            }
-            SetEnv("DISPLAY", display!, 1);
-            Environment.SetEnvironmentVariable("DISPLAY", display);
-        }
-        try
-        {
-            Measure(quick ? 300 : 1200);
-        }
-        finally
-        {
-            if (server is not null)
-            {
-                FirstFrameBenchmark.Stop(server);
-                UnsetEnv("DISPLAY");
-                Environment.SetEnvironmentVariable("DISPLAY", null);
-            }
-        }
+        InProcessDisplay.Run("room_*_frame_ms", () => Measure(quick ? 300 : 1200));
     }
 
     // Headless: the first build paints the textures and makes the meshes; the second finds them made. Then count what it holds.
@@ -136,9 +110,4 @@ public static class RoomDrawBenchmark
     private static void Print(string figure, double value, string unit, string format) =>
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"figure {figure} {value.ToString(format, CultureInfo.InvariantCulture)} {unit}"));
 
-    [DllImport("libc", EntryPoint = "setenv")]
-    private static extern int SetEnv(string name, string value, int overwrite);
-
-    [DllImport("libc", EntryPoint = "unsetenv")]
-    private static extern int UnsetEnv(string name);
 }
