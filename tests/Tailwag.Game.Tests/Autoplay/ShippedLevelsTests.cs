@@ -38,4 +38,23 @@ public class ShippedLevelsTests
             Assert.Contains($"\"current_normal_level\":{level + 1},", PlayerPrefs.GetString(User.USER_DATA_KEY, ""));
         }
     }
+
+    // Straight into day 4, before the sponsor may show a card between its tasks: the pliers come in right after the
+    // tweezers leave, and the finger has to wait for them to arrive rather than chase them off the screen.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void ItFinishesLevelFourWhenThePlayerStartsThere(int seed)
+    {
+        using var host = GameHost.CreateHeadless(new HeadlessOptions { Seed = seed }, new GameOptions { Autoplay = true });
+        User.data.current_normal_level = 4;
+        host.Start("Main");
+        host.StepUntil(() => GameController.instance is not null, "Play to open level 4", maxFrames: 60 * 30);
+        var started = host.Time;
+        host.StepUntil(
+            () => Manager.TopController() is HomeController { m_Data.sceneType: SceneType.COMPLETED } && User.data.current_normal_level == 5,
+            "level 4 to be played and Home to be back",
+            maxFrames: (int)(MostSecondsPerLevel * 60));
+        Assert.True(host.Time - started <= MostSecondsPerLevel, $"level 4 took {host.Time - started:0.0} s");
+    }
 }

@@ -18,6 +18,8 @@ public sealed class PliersSolver : IToolSolver
     private KimController? _ticksOf;
     private GameObject? _pulling;
 
+    private Vector2 _lastRoot = new(float.NaN);
+
     public bool Handles(TaskController tool) => tool is KimController;
 
     public void Step(TaskController tool, AutoPointer pointer)
@@ -96,19 +98,42 @@ public sealed class PliersSolver : IToolSolver
     private void Reach(KimController pliers, AutoPointer pointer)
     {
         var root = pointer.WorldToScreen(pliers.Transform.Position);
+        if (!OnScreen(root))
+        {
+            // Still flying in (or pushed out of view): a finger cannot take hold of what is not on the screen, and a
+            // drag that chased it would end pinned against the screen's edge.
+            pointer.Release();
+            return;
+        }
         var target = NearestTick(root, pointer);
         if (target is null)
         {
             pointer.Release();
             return;
         }
+        var still = root == _lastRoot;
+        _lastRoot = root;
         if (!pointer.IsDown)
         {
-            pointer.Press(root);
+            // Only once the pliers have come to rest: a drag begun during their flight in is undone by it.
+            if (still)
+            {
+                pointer.Press(root);
+            }
+            return;
+        }
+        if (AtTheEdge(pointer.Position))
+        {
+            // The finger ran into the screen's edge before the pliers reached the tick: lift and take hold again.
+            pointer.Release();
             return;
         }
         pointer.MoveTo(pointer.Position + (pointer.WorldToScreen(target.Value) - root));
     }
+
+    private static bool AtTheEdge(Vector2 point) => point.X <= 0f || point.Y <= 0f || point.X >= Screen.Width - 1 || point.Y >= Screen.Height - 1;
+
+    private static bool OnScreen(Vector2 point) => point.X >= 0f && point.Y >= 0f && point.X <= Screen.Width && point.Y <= Screen.Height;
 
     private Vector3? NearestTick(Vector2 from, AutoPointer pointer)
     {
