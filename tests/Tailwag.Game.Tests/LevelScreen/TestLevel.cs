@@ -24,15 +24,15 @@ public static class TestLevel
     public static readonly Vector3 Placement = new(2.3f, 1.5f, -1.7f);
     public static readonly Vector3 LimitHalfSize = new(0.3f);
 
-    public static Template Tool(TestTool spec, string name) => new(name, () =>
+    public static Template Tool(TestTool setup, string name) => new(name, () =>
     {
         var root = new GameObject(name);
         root.Transform.Position = Placement;
         var tool = root.AddComponent<TapTool>();
-        tool.m_IdUnlock = spec.Id;
-        tool.Finishes = spec.Finishes;
-        tool.Vibrates = spec.Vibrates;
-        tool.isKeep = spec.Keep;
+        tool.m_IdUnlock = setup.Id;
+        tool.Finishes = setup.Finishes;
+        tool.Vibrates = setup.Vibrates;
+        tool.isKeep = setup.Keep;
         tool.m_image = Icons.Get("tweezers");
         var body = new GameObject("Body");
         body.Transform.SetParent(root.Transform, false);
@@ -43,11 +43,11 @@ public static class TestLevel
         tip.Transform.SetParent(body.Transform, false);
         tip.AddComponent<MeshFilter>().Mesh = Primitives.Sphere(0.02f);
         tip.AddComponent<MeshRenderer>().SharedMaterial = new Material("Tip");
-        if (spec.Limit)
+        if (setup.Limit)
         {
             root.AddComponent<LimitScript>().SetBox(Placement - LimitHalfSize, Placement + LimitHalfSize);
         }
-        if (spec.Drag)
+        if (setup.Drag)
         {
             root.AddComponent<DragToMove>();
         }
