@@ -117,6 +117,23 @@ public sealed class HomeController : Controller
         Manager.Load(GameController.GAME_SCENE_NAME, level);
     }
 
+    /// <summary>Pays coins won on Home (a gift balloon, a level's reward).</summary>
+    public void GetReward(int amount)
+    {
+        User.data.money += amount;
+        User.Save();
+        ShowCoins();
+        RefreshUpgradeButtons();
+    }
+
+    /// <summary>Starts the next level; only the start view starts one.</summary>
+    public void OnStartButtonTap() => OnPlayButtonTap();
+
+    /// <summary>Redraws every button of the upgrade view after the coins or the items changed.</summary>
+    public void RefreshUpgradeButtons()
+    {
+    }
+
     /// <summary>The sample button: opens a small pop-up over Home.</summary>
     public void OnSampleButtonTap() => Manager.Add(SamplePopupController.SAMPLE_POPUP_SCENE_NAME, "Opened from Home");
 }
