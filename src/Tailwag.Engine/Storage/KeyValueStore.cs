@@ -162,6 +162,8 @@ public sealed partial class KeyValueStore
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
             var leftOut = WriteTo(tempPath);
             Publish(tempPath);
+            // Not a failed save if the folder cannot be flushed: the file is complete either way.
+            DirectorySync.Flush(Path.GetDirectoryName(FilePath)!);
 
             IsDirty = false;
             _savedAt = _now;
