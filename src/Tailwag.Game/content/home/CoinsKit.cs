@@ -61,7 +61,7 @@ public static class CoinsKit
 
         var star = UiKit.Centered(rect, "Level Badge", new Vector2(CardSize.X / 2 - 26, CardSize.Y / 2 - 2), new Vector2(88, 88));
         UiKit.Image(star, Color.White, Icons.Get("star"));
-        var level = UiKit.Label(UiKit.Centered(star, "Level", new Vector2(0, -3), new Vector2(60, 40)), "1", 28, Palette.Ink);
+        var level = UiKit.Label(UiKit.Centered(star, "Level", new Vector2(0, -3), new Vector2(60, 40)), "1", 32, Palette.Ink);
 
         var tagSize = new Vector2(CardSize.X - 40, 72);
         var tag = UiKit.Centered(rect, "Price Tag", new Vector2(0, -CardSize.Y / 2 + 54), tagSize);
