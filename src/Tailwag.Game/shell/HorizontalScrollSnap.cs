@@ -78,15 +78,14 @@ public class HorizontalScrollSnap : Behaviour, IBeginDragHandler, IDragHandler, 
         {
             return;
         }
+        var width = PageWidth;
         var travelled = Content.AnchoredPosition.X - _dragStartX;
-        var page = _dragStartPage;
-        if (travelled <= -TURN_FRACTION * PageWidth)
+        // The page nearest the window wins; a swipe that stays short of half a page still turns one page once
+        // it has gone far enough to be meant.
+        var page = width > 0f ? (int)MathF.Round(-Content.AnchoredPosition.X / width) : _dragStartPage;
+        if (page == _dragStartPage && MathF.Abs(travelled) >= TURN_FRACTION * width)
         {
-            page++;
-        }
-        else if (travelled >= TURN_FRACTION * PageWidth)
-        {
-            page--;
+            page -= MathF.Sign(travelled);
         }
         Settle(Clamp(page));
     }

@@ -15,7 +15,7 @@ public class TabButton : Behaviour
     public virtual void Resize(float width, float left)
     {
         var rect = m_RectTransform ??= Transform as RectTransform ?? GameObject.AddComponent<RectTransform>();
-        rect.SizeDelta = new Vector2(width, rect.SizeDelta.Y);
+        rect.SetSizeWithCurrentAnchors(RectTransform.Axis.Horizontal, width);
         rect.AnchoredPosition = new Vector2(left + width / 2f, 0f);
     }
 
