@@ -18,13 +18,17 @@ public class UICanvasGroupAnim : UICanvasGroup
 
     private IEnumerator Reveal()
     {
-        yield return new WaitForSeconds(STEP);
-        foreach (var item in m_DisplayObjects)
+        // Each step is timed from the call, not from the step before: back-to-back waits would each
+        // end up to a frame late, and a long list would bring the skip control in noticeably late.
+        var start = Time.GameTime;
+        for (var i = 0; i < m_DisplayObjects.Length; i++)
         {
-            item.SetActive(true);
-            yield return new WaitForSeconds(STEP);
+            yield return Until(start + STEP * (i + 1));
+            m_DisplayObjects[i].SetActive(true);
         }
-        yield return new WaitForSeconds(STEP);
+        yield return Until(start + STEP * (m_DisplayObjects.Length + 2));
         m_SkipButton?.SetActive(true);
     }
+
+    private static WaitUntil Until(float time) => new(() => Time.GameTime >= time);
 }
