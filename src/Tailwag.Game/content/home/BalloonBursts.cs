@@ -16,7 +16,7 @@ public static class BalloonBursts
     {
         var system = Burst(body, "Confetti", at, ConfettiCount, 1.3f);
         system.StartSpeed = new FloatRange(0.8f, 1.8f);
-        system.StartSize = new FloatRange(0.025f, 0.05f);
+        system.StartSize = new FloatRange(0.05f, 0.09f);
         system.StartColor = new ColorRange(BalloonArt.Red, BalloonArt.Blue);
         // Paper falls: the pieces fly out, then drift down.
         system.GravityModifier = 0.25f;
@@ -28,7 +28,7 @@ public static class BalloonBursts
     {
         var system = Burst(body, "Sparkles", at, SparkleCount, 1f);
         system.StartSpeed = new FloatRange(0.3f, 0.9f);
-        system.StartSize = new FloatRange(0.03f, 0.07f);
+        system.StartSize = new FloatRange(0.05f, 0.1f);
         system.StartColor = new ColorRange(Color.FromHex("#FFE36E"), Color.FromHex("#FFFFFF"));
         system.GravityModifier = -0.1f;
         system.Shape.Radius = 0.05f;

@@ -41,7 +41,11 @@ public static class BalloonClips
             clip.SetCurve("Float/Balloons", typeof(Transform), "localScale." + axis, Smooth((0f, 1f), (PopAt - 0.02f, 1.22f), (PopAt, 0f), (OpenSeconds, 0f)));
             clip.SetCurve("Float/Gift", typeof(Transform), "localScale." + axis, Smooth((0f, 1f), (LidAt, 1f), (LidAt + 0.12f, 1.2f), (1.1f, 1.1f), (OpenSeconds, 0f)));
         }
-        clip.SetCurve("Float/Strings", typeof(Transform), "localScale.y", Smooth((0f, 1f), (PopAt, 1f), (0.4f, 0f), (OpenSeconds, 0f)));
+        foreach (var axis in (ReadOnlySpan<string>)["x", "y", "z"])
+        {
+            // The strings fall slack into the present.
+            clip.SetCurve("Float/Strings", typeof(Transform), "localScale." + axis, Smooth((0f, 1f), (PopAt, 1f), (0.4f, 0f), (OpenSeconds, 0f)));
+        }
         // The present falls a little, bounces on nothing, and settles with a wobble.
         clip.SetCurve("Float/Gift", typeof(Transform), "localPosition.y", Smooth((0f, 0f), (PopAt, 0f), (0.42f, -0.22f), (0.52f, -0.17f), (LidAt, -0.2f), (OpenSeconds, -0.2f)));
         clip.SetCurve("Float/Gift", typeof(Transform), "localEulerAngles.z", Smooth((0f, 0f), (0.42f, 0f), (0.5f, 8f), (0.58f, -5f), (LidAt, 0f), (OpenSeconds, 0f)));

@@ -38,6 +38,7 @@ public sealed class GiftCheckKeys : Behaviour
         if (Input.GetKeyDown(KeyCode.Space) && Gifts.m_FlyingGiftBox is { } balloon && balloon.IsAlive() && _refillAt < 0f)
         {
             // The burst as a paid video starts it, without the coins or the timer.
+            Log.Info($"The balloon bursts at {Time.GameTime:0.00} s");
             balloon.m_State = GiftBoxState.HIDE;
             balloon.m_Animation?.Play(GiftBox.OPEN_CLIP);
             AudioManager.instance?.PlaySfx(GiftBox.BURST_SOUND, 1f, true, false);
