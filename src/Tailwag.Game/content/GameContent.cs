@@ -42,6 +42,7 @@ public static class GameContent
         scenes.Register(Props.PropsScene.Name, Props.PropsScene.Build);
         scenes.Register(Rooms.TreatmentRoomCheckScene.Name, Rooms.TreatmentRoomCheckScene.Build);
         scenes.Register(Rooms.HomeRoomCheckScene.Name, Rooms.HomeRoomCheckScene.Build);
+        scenes.Register(Home.GiftCheckScene.Name, Home.GiftCheckScene.Build);
         scenes.Register(BeginController.BEGIN_SCENE_NAME, () => new Tailwag.Engine.Core.GameObject("Begin").AddComponent<BeginController>());
     }
 }
