@@ -28,9 +28,10 @@ internal sealed class ParticleDrawer : IDisposable
     /// <param name="cameraRight">The camera's right, a unit vector in engine world space.</param>
     /// <param name="cameraUp">The camera's up, a unit vector in engine world space.</param>
     /// <param name="toRaylib">Row-vector matrix from engine world space to the space rlgl's view matrix expects.</param>
-    public void Draw(ReadOnlySpan<ParticleSystem> systems, Vector3 cameraRight, Vector3 cameraUp, Matrix4x4 toRaylib)
+    /// <param name="cullingMask">The camera's layers: a system on another layer is not this camera's to draw.</param>
+    public void Draw(ReadOnlySpan<ParticleSystem> systems, Vector3 cameraRight, Vector3 cameraUp, Matrix4x4 toRaylib, int cullingMask = -1)
     {
-        if (!HasParticles(systems))
+        if (!HasParticles(systems, cullingMask))
         {
             return;
         }
@@ -53,7 +54,7 @@ internal sealed class ParticleDrawer : IDisposable
         Rlgl.Normal3f(normal.X, normal.Y, normal.Z);
         foreach (var system in systems)
         {
-            if (system.ParticleCount == 0 || !system.IsActiveAndEnabled)
+            if (!Shows(system, cullingMask))
             {
                 continue;
             }
@@ -79,17 +80,20 @@ internal sealed class ParticleDrawer : IDisposable
         }
     }
 
-    private static bool HasParticles(ReadOnlySpan<ParticleSystem> systems)
+    private static bool HasParticles(ReadOnlySpan<ParticleSystem> systems, int cullingMask)
     {
         foreach (var system in systems)
         {
-            if (system.ParticleCount > 0 && system.IsActiveAndEnabled)
+            if (Shows(system, cullingMask))
             {
                 return true;
             }
         }
         return false;
     }
+
+    private static bool Shows(ParticleSystem system, int cullingMask) =>
+        system.ParticleCount > 0 && system.IsActiveAndEnabled && (cullingMask & (1 << (system.GameObject.Layer & 31))) != 0;
 
     // halfRight and halfUp already carry half the particle's size.
     private static void Quad(Vector3 centre, Vector3 halfRight, Vector3 halfUp, Color color)

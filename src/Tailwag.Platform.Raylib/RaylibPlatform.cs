@@ -96,7 +96,7 @@ public sealed partial class RaylibPlatform : IPlatform
         _particles = new ParticleDrawer();
         // The view rlgl holds during the pass already mirrors world space into GL's, so particles go in as they are.
         _world.ParticlePass = camera => _particles.Draw(
-            camera.GameObject.Context.Registry.All<ParticleSystem>(), camera.Transform.Right, camera.Transform.Up, Matrix4x4.Identity);
+            camera.GameObject.Context.Registry.All<ParticleSystem>(), camera.Transform.Right, camera.Transform.Up, Matrix4x4.Identity, camera.CullingMask);
         context.SetService<TextMeasurer>(_fonts.Measure);
         _audio = RaylibAudio.Open();
         context.SetService(_audio);

@@ -22,6 +22,12 @@ public static class RenderCheckScene
 
     public static readonly Color GlassColor = Color.FromHex("#5AA9F0").WithAlpha(0.5f);
 
+    /// <summary>A layer the scene's camera leaves out; the magenta sparkles on it must never show.</summary>
+    public const int OffstageLayer = 30;
+
+    /// <summary>Where the left-out sparkles are, over the floor in front of the objects.</summary>
+    public static readonly Vector3 OffstagePosition = new(0.9f, 0.25f, -2.0f);
+
     public static void Build()
     {
         var root = new GameObject(Name);
@@ -33,6 +39,7 @@ public static class RenderCheckScene
         var view = camera.AddComponent<Camera>();
         view.BackgroundColor = Color.FromHex("#DDF1FA");
         view.FieldOfView = 50f;
+        view.CullingMask = ~(1 << OffstageLayer);
         camera.Transform.Position = new Vector3(0f, 3.4f, -6.6f);
         camera.Transform.LookAt(new Vector3(0f, 0.3f, 0.2f));
 
@@ -50,6 +57,8 @@ public static class RenderCheckScene
         Bubble(root, "Bubble", new Vector3(-1.45f, 1.45f, 0.1f), 0.5f);
         Bubble(root, "Small Bubble", new Vector3(-1.15f, 1.9f, 0.3f), 0.28f);
 
+        Offstage(root);
+
         StageLights.Sun(root.Transform, new Vector3(1f, -1f, 0.4f), Color.FromHex("#FFF6E8"), 0.75f);
         var spotLight = StageLights.Spot(root.Transform, SpotPosition, SpotTarget, Color.FromHex("#FFE2B8"), 40f, 7f, 0f);
         spotLight.DOIntensity(SpotIntensity, 0.3f).SetDelay(SpotDelay);
@@ -59,6 +68,25 @@ public static class RenderCheckScene
 
     /// <summary>Where the spot light points: the floor in front of the objects.</summary>
     public static readonly Vector3 SpotTarget = new(0f, 0f, -1.3f);
+
+    // A thick, steady cloud of sparkles that only a camera ignoring its layer mask would draw.
+    private static void Offstage(GameObject root)
+    {
+        var cloud = new GameObject("Offstage Sparkles") { Layer = OffstageLayer };
+        cloud.Transform.SetParent(root.Transform);
+        cloud.Transform.Position = OffstagePosition;
+        var system = cloud.AddComponent<ParticleSystem>();
+        system.Loop = true;
+        system.Duration = 1f;
+        system.RateOverTime = 200f;
+        system.MaxParticles = 400;
+        system.StartLifetime = new FloatRange(1.5f, 2f);
+        system.StartSpeed = new FloatRange(0f, 0.02f);
+        system.StartSize = new FloatRange(0.25f, 0.35f);
+        system.StartColor = new ColorRange(Color.FromHex("#FF00FF"), Color.FromHex("#FF00FF"));
+        system.Shape.Type = ParticleShapeType.Sphere;
+        system.Shape.Radius = 0.1f;
+    }
 
     /// <summary>A soap bubble: a pale disc with a brighter rim, always facing the camera's way.</summary>
     private static void Bubble(GameObject root, string name, Vector3 position, float size)

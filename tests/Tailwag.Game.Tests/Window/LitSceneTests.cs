@@ -50,6 +50,15 @@ public sealed class LitSceneTests(VirtualDisplay display) : IClassFixture<Virtua
             $"through the glass {behind}, half glass and half block would be {expected}");
     }
 
+    [Fact]
+    public async Task ParticlesOnALayerTheCameraLeavesOutAreNotDrawn()
+    {
+        var (before, _) = await ShotsAsync();
+        // The floor there is mint; the left-out sparkles are pure magenta, which has no green at all.
+        var seen = Average(before, s_places.Value.Offstage);
+        Assert.True(seen.Y > 150f, $"magenta sparkles show through the camera's layer mask: {seen}");
+    }
+
     private async Task<(PngPicture Before, PngPicture After)> ShotsAsync()
     {
         Assert.True(display.Problem is null, display.Problem);
@@ -106,11 +115,12 @@ public sealed class LitSceneTests(VirtualDisplay display) : IClassFixture<Virtua
             Aside: At(new Vector3(-1.6f, 0f, 2.5f)),
             // Both on the block's front face, which the sun lights evenly; only the first is behind the glass.
             BehindGlass: At(new Vector3(0.7f, 0.5f, -0.2f)),
-            Bare: At(new Vector3(1.12f, 0.5f, -0.2f)));
+            Bare: At(new Vector3(1.12f, 0.5f, -0.2f)),
+            Offstage: At(RenderCheckScene.OffstagePosition));
     });
 
     private sealed record Places(bool SunFromLeft, (int X, int Y) BallLit, (int X, int Y) BallShaded, (int X, int Y) Pool,
-        (int X, int Y) Aside, (int X, int Y) BehindGlass, (int X, int Y) Bare);
+        (int X, int Y) Aside, (int X, int Y) BehindGlass, (int X, int Y) Bare, (int X, int Y) Offstage);
 
     private static Vector3 Average(PngPicture picture, (int X, int Y) at)
     {
