@@ -65,6 +65,8 @@ var hostOptions = new HeadlessOptions
 
 // The boot's music takes a few hundred milliseconds to make: start on it while the window opens.
 SoundRecipes.PrepareInBackground(SoundRecipes.BootMusic);
+// So are the home room's textures, which the first Home screen would otherwise paint in its first frame.
+HomeTextures.PaintInBackground();
 
 var gameOptions = new GameOptions { ConsentApplies = options.ConsentRegion, Autoplay = options.Autoplay };
 

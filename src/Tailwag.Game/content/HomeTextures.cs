@@ -1,0 +1,27 @@
+using Tailwag.Engine.Rendering;
+using Tailwag.Game.Content.Pets;
+using Tailwag.Game.Content.Props;
+using Tailwag.Game.Content.Rooms;
+
+namespace Tailwag.Game.Content;
+
+/// <summary>
+/// Everything painted that the first Home screen shows: the room's walls, floors and pictures, every frame's
+/// painting, every pet's fur and the premium items' glint. The boot paints them on a spare core while the window
+/// opens, so the home room's first build finds them ready.
+/// </summary>
+public static class HomeTextures
+{
+    /// <summary>The recipes, the room's own first: the biggest, and what every Home shows.</summary>
+    public static IReadOnlyList<SpriteRecipe> Recipes { get; } =
+    [
+        .. RoomTextures.Recipes,
+        .. RoomPictures.Recipes,
+        .. Enumerable.Range(1, FrameModels.Count).Select(FrameModels.PictureRecipe),
+        .. Breeds.All.SelectMany(PetTextures.Recipes),
+        PropSparkle.Recipe,
+    ];
+
+    /// <summary>Starts painting <see cref="Recipes"/> on a background thread and returns it.</summary>
+    public static Thread PaintInBackground() => SpritePainting.InBackground(Recipes, "Home painting");
+}
