@@ -31,11 +31,13 @@ public static class HomeScreenBenchmark
     {
         Frames(quick ? 600 : 6000);
         RoomSetup();
+        // Fresh processes vary with what else the machine is doing: the median of a few.
+        var runs = quick ? 3 : 7;
         foreach (var ahead in new[] { false, true })
         {
-            Child("room-setup", ahead ? "ahead" : "main");
+            Child(runs, "room-setup", ahead ? "ahead" : "main");
         }
-        InProcessDisplay.Run("home_load_first_frame_ms", () => Child("window"));
+        InProcessDisplay.Run("home_load_first_frame_ms", () => Child(runs, "window"));
     }
 
     /// <summary>What a child process measures; returns its exit code.</summary>
@@ -233,8 +235,35 @@ public static class HomeScreenBenchmark
         return ms;
     }
 
-    /// <summary>Runs this benchmark's executable again in a child mode and passes on the figures it prints.</summary>
-    private static void Child(params string[] mode)
+    /// <summary>
+    /// Runs this benchmark's executable again in a child mode, <paramref name="runs"/> times, and prints the median
+    /// of each figure the children print.
+    /// </summary>
+    private static void Child(int runs, params string[] mode)
+    {
+        var figures = new Dictionary<string, List<double>>(StringComparer.Ordinal);
+        var units = new Dictionary<string, string>(StringComparer.Ordinal);
+        for (var run = 0; run < runs; run++)
+        {
+            foreach (var line in ChildOnce(mode))
+            {
+                var parts = line.Split(' ');
+                if (parts.Length == 4 && parts[0] == "figure" && double.TryParse(parts[2], CultureInfo.InvariantCulture, out var value))
+                {
+                    figures.TryAdd(parts[1], []);
+                    figures[parts[1]].Add(value);
+                    units[parts[1]] = parts[3];
+                }
+            }
+        }
+        foreach (var (name, values) in figures)
+        {
+            values.Sort();
+            Figure(name, values[values.Count / 2], units[name]);
+        }
+    }
+
+    private static string[] ChildOnce(string[] mode)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!)
         {
@@ -256,15 +285,12 @@ public static class HomeScreenBenchmark
         var errors = child.StandardError.ReadToEndAsync();
         var output = child.StandardOutput.ReadToEnd();
         child.WaitForExit();
-        var figures = output.Split('\n').Where(l => l.StartsWith("figure ", StringComparison.Ordinal)).ToArray();
-        foreach (var line in figures)
-        {
-            Console.WriteLine(line.TrimEnd());
-        }
+        var figures = output.Split('\n').Select(l => l.TrimEnd()).Where(l => l.StartsWith("figure ", StringComparison.Ordinal)).ToArray();
         if (child.ExitCode != 0 || figures.Length == 0)
         {
             Console.WriteLine($"skipped home screen {string.Join(' ', mode)}: the child exited with {child.ExitCode} ({errors.Result.Trim().Split('\n').LastOrDefault()})");
         }
+        return figures;
     }
 
     private static void Figure(string name, double value, string unit) =>

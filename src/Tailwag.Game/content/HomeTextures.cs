@@ -7,7 +7,7 @@ namespace Tailwag.Game.Content;
 
 /// <summary>
 /// Everything painted that the first Home screen shows: the room's walls, floors and pictures, every frame's
-/// painting, every pet's fur and the premium items' glint. The boot paints them on a spare core while the window
+/// painting, every pet's fur, the premium items' glint and the interface's icons. The boot paints them on a spare core while the window
 /// opens, so the home room's first build finds them ready.
 /// </summary>
 public static class HomeTextures
@@ -20,6 +20,8 @@ public static class HomeTextures
         .. Enumerable.Range(1, FrameModels.Count).Select(FrameModels.PictureRecipe),
         .. Breeds.All.SelectMany(PetTextures.Recipes),
         PropSparkle.Recipe,
+        // The icons and panels of Home's own buttons and counters are among these.
+        .. SpriteCatalog.Recipes,
     ];
 
     /// <summary>Starts painting <see cref="Recipes"/> on a background thread and returns it.</summary>
