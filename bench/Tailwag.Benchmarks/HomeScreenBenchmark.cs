@@ -145,13 +145,14 @@ public static class HomeScreenBenchmark
         Figure(name.Replace("_ms", "_jit_ms", StringComparison.Ordinal), compiling, "ms");
     }
 
-    // Booted as the game boots it: music and textures made on spare cores while the window opens, then Main routes to Home.
+    // Booted as the game boots it: the music and the code made on spare cores while the window opens, the textures once it
+    // shows its first frame; then Main routes to Home.
     private static void WindowLoads()
     {
         SoundRecipes.PrepareInBackground(SoundRecipes.BootMusic);
-        HomeTextures.PaintInBackground();
         JitWarmup.Start();
         using var window = new RaylibPlatform(540, 960, "Home screen benchmark");
+        HomeTextures.PaintInBackground(window.FirstFramePresented);
         using var host = GameHost.Create(window, new HeadlessOptions());
         OwnEverything();
         host.Start("Main");

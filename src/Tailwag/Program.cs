@@ -65,8 +65,6 @@ var hostOptions = new HeadlessOptions
 
 // The boot's music takes a few hundred milliseconds to make: start on it while the window opens.
 SoundRecipes.PrepareInBackground(SoundRecipes.BootMusic);
-// So are the home room's textures, which the first Home screen would otherwise paint in its first frame.
-HomeTextures.PaintInBackground();
 
 var gameOptions = new GameOptions { ConsentApplies = options.ConsentRegion, Autoplay = options.Autoplay };
 
@@ -74,6 +72,7 @@ EngineHost host;
 RaylibPlatform? window = null;
 if (options.Headless)
 {
+    HomeTextures.PaintInBackground();
     host = GameHost.CreateHeadless(hostOptions, gameOptions);
 }
 else
@@ -82,6 +81,10 @@ else
     {
         JitWarmup.Start();
         window = new RaylibPlatform(540, 960, "Tailwag Clinic", dataDirectory);
+        // The home room's textures, which the first Home would otherwise paint in its first frame, are painted on a
+        // spare core while the boot fades to Home. Not before the window shows something: painting alongside the
+        // launch only makes the player wait longer for it.
+        HomeTextures.PaintInBackground(window.FirstFramePresented);
     }
     catch (InvalidOperationException e)
     {

@@ -15,9 +15,30 @@ public static class SpritePainting
     {
         // Listed on the caller's thread: only the painting itself runs on the spare core.
         var list = recipes.ToArray();
+        return InBackground(() => list, name, null);
+    }
+
+    /// <summary>
+    /// As <see cref="InBackground(IEnumerable{SpriteRecipe}, string)"/>, listing the recipes on the painting thread too,
+    /// once <paramref name="startAfter"/> (if given) has completed.
+    /// </summary>
+    /// <remarks>For a list whose making costs time (it sets up the recipes' classes); it must touch no engine state.</remarks>
+    public static Thread InBackground(Func<IEnumerable<SpriteRecipe>> list, string name = "Sprite painting", Task? startAfter = null)
+    {
         var thread = new Thread(() =>
         {
-            foreach (var recipe in list)
+            IEnumerable<SpriteRecipe> recipes;
+            try
+            {
+                startAfter?.Wait();
+                recipes = list();
+            }
+            catch (Exception)
+            {
+                // Nothing painted ahead: the game paints each sprite when it first needs it, as it would without this thread.
+                return;
+            }
+            foreach (var recipe in recipes)
             {
                 recipe.PaintAhead();
             }

@@ -7,8 +7,8 @@ namespace Tailwag.Game.Content;
 
 /// <summary>
 /// Everything painted that the first Home screen shows: the room's walls, floors and pictures, every frame's
-/// painting, every pet's fur, the premium items' glint and the interface's icons. The boot paints them on a spare core while the window
-/// opens, so the home room's first build finds them ready.
+/// painting, every pet's fur, the premium items' glint and the interface's icons. The boot paints them on a spare core while it
+/// fades to Home, so the home room's first build finds them ready.
 /// </summary>
 public static class HomeTextures
 {
@@ -24,6 +24,7 @@ public static class HomeTextures
         .. SpriteCatalog.Recipes,
     ];
 
-    /// <summary>Starts painting <see cref="Recipes"/> on a background thread and returns it.</summary>
-    public static Thread PaintInBackground() => SpritePainting.InBackground(Recipes, "Home painting");
+    /// <summary>Starts painting <see cref="Recipes"/> on a background thread, once <paramref name="startAfter"/> (if given) has completed, and returns the thread.</summary>
+    /// <remarks>The list is made on that thread too: setting up the recipes' classes is itself work the boot should not wait for.</remarks>
+    public static Thread PaintInBackground(Task? startAfter = null) => SpritePainting.InBackground(() => Recipes, "Home painting", startAfter);
 }
