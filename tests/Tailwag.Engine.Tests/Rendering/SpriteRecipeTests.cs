@@ -88,6 +88,26 @@ public sealed class SpriteRecipeTests
     }
 
     [Fact]
+    public void APaintingThreadToldToWaitStartsOnlyOnceItMay()
+    {
+        var mayStart = new TaskCompletionSource();
+        var startedEarly = true;
+        var recipe = new SpriteRecipe("Patient", () => Gradient(2));
+        var painting = SpritePainting.InBackground(() =>
+        {
+            startedEarly = !mayStart.Task.IsCompleted;
+            return [recipe];
+        }, startAfter: mayStart.Task);
+        // As the window would, a moment later: a thread that did not wait would have listed its recipes by now.
+        Thread.Sleep(100);
+        mayStart.SetResult();
+        painting.Join();
+
+        Assert.False(startedEarly);
+        Assert.True(recipe.IsPainted);
+    }
+
+    [Fact]
     public void EachGameGetsItsOwnCopyOfTheOnePainting()
     {
         var paintings = 0;
