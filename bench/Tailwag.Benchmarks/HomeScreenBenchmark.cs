@@ -18,7 +18,7 @@ namespace Tailwag.Benchmarks;
 /// bytes of a frame there, and the time to build the home room and set up its managers (first in a fresh process,
 /// with its textures painted ahead or not, and again). In the window: from the moment Home's load is asked for,
 /// its fade-out done, to the end of the first frame drawn with it, the first time in a process booted as the game
-/// boots and again.
+/// boots and again. Then the game's own first frame from launch (the first-frame benchmark's figure).
 /// </summary>
 /// <remarks>The first-time figures come from a fresh process each (this benchmark run again with <see cref="ChildFlag"/>), so
 /// what earlier benchmarks painted or compiled does not flatter them.</remarks>
@@ -38,6 +38,8 @@ public static class HomeScreenBenchmark
             Child(runs, "room-setup", ahead ? "ahead" : "main");
         }
         InProcessDisplay.Run("home_load_first_frame_ms", () => Child(runs, "window"));
+        // How long the game takes to show anything at all, which painting ahead must not lengthen.
+        FirstFrameBenchmark.Run(quick);
     }
 
     /// <summary>What a child process measures; returns its exit code.</summary>
