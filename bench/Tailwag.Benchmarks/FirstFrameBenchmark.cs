@@ -20,9 +20,17 @@ public static class FirstFrameBenchmark
     private const string Configuration = "Release";
 #endif
 
+    private static bool s_measured;
+
+    /// <summary>Measures once per run, however many benchmarks ask for the figure.</summary>
     public static void Run(bool quick)
     {
         _ = quick; // five launches either way: fewer make a poor median
+        if (s_measured)
+        {
+            return;
+        }
+        s_measured = true;
         var executable = FindExecutable();
         if (executable is null)
         {

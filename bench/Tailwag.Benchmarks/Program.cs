@@ -32,6 +32,7 @@ public static class Program
         (nameof(PetBenchmark), PetBenchmark.Run),
         (nameof(PropsBenchmark), PropsBenchmark.Run),
         (nameof(HomeRoomBenchmark), HomeRoomBenchmark.Run),
+        (nameof(HomeScreenBenchmark), HomeScreenBenchmark.Run),
         (nameof(PliersBenchmark), PliersBenchmark.Run),
         (nameof(PliersSetUpBenchmark), PliersSetUpBenchmark.Run),
         (nameof(AutoplayBenchmark), AutoplayBenchmark.Run),
@@ -41,6 +42,10 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        if (args.Contains(HomeScreenBenchmark.ChildFlag))
+        {
+            return HomeScreenBenchmark.RunChild(args);
+        }
         var quick = args.Contains("--quick");
         var only = Array.IndexOf(args, "--only") is var at and >= 0 && at + 1 < args.Length ? args[at + 1] : null;
         foreach (var (name, run) in s_benchmarks)

@@ -35,6 +35,7 @@ public sealed partial class RaylibPlatform : IPlatform
     private double _lastFrameTime;
     private int _frame;
     private bool _presentedDrawnFrame;
+    private readonly TaskCompletionSource _firstFramePresented = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly FrameProbe? _probe = FrameProbe.FromEnvironment();
 
     /// <summary>Opens the window at once (so its size is real from the start); fails when there is no display.</summary>
@@ -140,6 +141,7 @@ public sealed partial class RaylibPlatform : IPlatform
         {
             _presentedDrawnFrame = true;
             LogFirstFrame();
+            _firstFramePresented.TrySetResult();
         }
         _drawing = false;
     }
@@ -196,6 +198,9 @@ public sealed partial class RaylibPlatform : IPlatform
             UnloadImage(image);
         }
     }
+
+    /// <summary>Completes once the first drawn frame is on screen: work that can wait for it starts then, not during the launch.</summary>
+    public Task FirstFramePresented => _firstFramePresented.Task;
 
     /// <summary>CPU time the last frame took to hand its drawing to GL (cameras and canvases), in milliseconds.</summary>
     public double LastSubmitMilliseconds { get; private set; }

@@ -72,6 +72,7 @@ EngineHost host;
 RaylibPlatform? window = null;
 if (options.Headless)
 {
+    HomeTextures.PaintInBackground();
     host = GameHost.CreateHeadless(hostOptions, gameOptions);
 }
 else
@@ -80,6 +81,10 @@ else
     {
         JitWarmup.Start();
         window = new RaylibPlatform(540, 960, "Tailwag Clinic", dataDirectory);
+        // The home room's textures, which the first Home would otherwise paint in its first frame, are painted on a
+        // spare core while the boot fades to Home. Not before the window shows something: painting alongside the
+        // launch only makes the player wait longer for it.
+        HomeTextures.PaintInBackground(window.FirstFramePresented);
     }
     catch (InvalidOperationException e)
     {

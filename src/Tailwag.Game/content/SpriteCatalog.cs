@@ -5,33 +5,22 @@ namespace Tailwag.Game.Content;
 
 /// <summary>
 /// Every sprite the game paints in code, by resource path ("Sprites/Icons/coin", "Sprites/UI/panel").
-/// Each is painted the first time it is asked for and then kept for the running engine, so the window
-/// uploads it once.
+/// Each is painted once per process, the first time it is asked for or ahead on a spare core, and each
+/// running engine keeps its own copy, so the window uploads it once.
 /// </summary>
 public static class SpriteCatalog
 {
-    private static readonly Dictionary<string, Func<string, Sprite>> s_recipes = BuildRecipes();
-    private static readonly EngineLocal<Dictionary<string, Sprite>> s_made = new(() => new Dictionary<string, Sprite>(StringComparer.Ordinal));
+    private static readonly Dictionary<string, SpriteRecipe> s_recipes = BuildRecipes()
+        .ToDictionary(r => r.Key, r => new SpriteRecipe(r.Key, () => r.Value(r.Key[(r.Key.LastIndexOf('/') + 1)..])), StringComparer.Ordinal);
 
     /// <summary>Every resource path the catalogue can paint.</summary>
     public static IReadOnlyCollection<string> Paths => s_recipes.Keys;
 
+    /// <summary>Every sprite's recipe, for painting them ahead.</summary>
+    public static IEnumerable<SpriteRecipe> Recipes => s_recipes.Values;
+
     /// <summary>The sprite at a resource path, painted on first use; null when the catalogue has none by that path.</summary>
-    public static Sprite? Load(string path)
-    {
-        var made = s_made.Value;
-        if (made.TryGetValue(path, out var sprite))
-        {
-            return sprite;
-        }
-        if (!s_recipes.TryGetValue(path, out var recipe))
-        {
-            return null;
-        }
-        sprite = recipe(path[(path.LastIndexOf('/') + 1)..]);
-        made[path] = sprite;
-        return sprite;
-    }
+    public static Sprite? Load(string path) => s_recipes.TryGetValue(path, out var recipe) ? recipe.Sprite : null;
 
     /// <summary>Makes every path loadable through <see cref="Resources.Load{T}(string)"/>.</summary>
     public static void Register(ResourceRegistry resources)

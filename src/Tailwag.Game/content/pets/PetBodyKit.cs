@@ -50,12 +50,7 @@ public static partial class PetBodyKit
     /// <summary>Where a stance puts the neck, the head's centre (from the neck), the root of the tail, and how much floor it covers.</summary>
     private readonly record struct Frame(Vector3 Neck, Vector3 Skull, Vector3 Tail, Vector2 Footprint);
 
-    private static Material FurOf(Breed breed) => breed.Pattern switch
-    {
-        FurPattern.Spots => PetParts.Marked(PetTextures.Spots(breed.Fur, breed.PatternColor, breed.Id * 7 + 1)),
-        FurPattern.Stripes => PetParts.Marked(PetTextures.SideStripes(breed.Fur, breed.PatternColor)),
-        _ => PetParts.Fur(breed.Fur),
-    };
+    private static Material FurOf(Breed breed) => PetTextures.Body(breed) is { } fur ? PetParts.Marked(fur) : PetParts.Fur(breed.Fur);
 
     private static Frame Standing(Transform body, Breed breed)
     {

@@ -17,12 +17,7 @@ public static partial class PetBodyKit
     private static void Head(Transform skull, Breed breed)
     {
         var radii = HeadRadii(breed);
-        var head = breed.Pattern switch
-        {
-            FurPattern.Spots => PetParts.Marked(PetTextures.Spots(breed.Fur, breed.PatternColor, breed.Id * 7 + 2)),
-            FurPattern.Stripes => PetParts.Marked(PetTextures.ForeheadStripes(breed.Fur, breed.PatternColor)),
-            _ => PetParts.Fur(breed.Fur),
-        };
+        var head = PetTextures.Head(breed) is { } fur ? PetParts.Marked(fur) : PetParts.Fur(breed.Fur);
         // The painted front of the ball (u = 0.75) already faces −z.
         PetParts.Piece(skull, "Head", PetParts.Ball, head, Vector3.Zero, radii * 2f);
         if (breed.Fluffy)

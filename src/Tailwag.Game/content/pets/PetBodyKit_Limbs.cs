@@ -55,12 +55,7 @@ public static partial class PetBodyKit
 
     private static void Tail(Transform wag, Breed breed)
     {
-        var fur = breed.Pattern switch
-        {
-            FurPattern.Stripes => PetParts.Marked(PetTextures.Rings(breed.Fur, breed.PatternColor)),
-            FurPattern.Spots => PetParts.Marked(PetTextures.Spots(breed.Fur, breed.PatternColor, breed.Id * 7 + 3)),
-            _ => PetParts.Fur(breed.Fur),
-        };
+        var fur = PetTextures.Tail(breed) is { } painted ? PetParts.Marked(painted) : PetParts.Fur(breed.Fur);
         Vector3[] path;
         Func<float, float> radius;
         switch (breed.Tail)

@@ -1,5 +1,5 @@
+using System.Collections.Concurrent;
 using System.Numerics;
-using Tailwag.Engine.Core;
 using Tailwag.Engine.Mathematics;
 using Tailwag.Engine.Rendering;
 
@@ -7,50 +7,84 @@ namespace Tailwag.Game.Content.Pets;
 
 /// <summary>
 /// Painted fur for the kit's balls and tubes: spots, tabby stripes and tail rings, in the pet's own colours.
-/// Balls wrap u round their pole (u = 0.75 faces the front of a pet) and v from the bottom pole to the top.
+/// Each is painted once per process. Balls wrap u round their pole (u = 0.75 faces the front of a pet) and v from the bottom pole to the top.
 /// </summary>
 public static class PetTextures
 {
     private const int Width = 256;
     private const int Height = 128;
 
-    private static readonly EngineLocal<Dictionary<string, Sprite>> s_sprites = new(() => new Dictionary<string, Sprite>());
+    // Recipes by their key, shared by every game in the process: the pixels are a pure function of the key.
+    private static readonly ConcurrentDictionary<string, SpriteRecipe> s_recipes = new(StringComparer.Ordinal);
+
+    /// <summary>The painted fur of a breed's body, or null when its body is plain.</summary>
+    public static Sprite? Body(Breed breed) => BodyRecipe(breed)?.Sprite;
+
+    /// <summary>The painted fur of a breed's head, or null when its head is plain.</summary>
+    public static Sprite? Head(Breed breed) => HeadRecipe(breed)?.Sprite;
+
+    /// <summary>The painted fur of a breed's tail, or null when its tail is plain.</summary>
+    public static Sprite? Tail(Breed breed) => TailRecipe(breed)?.Sprite;
+
+    /// <summary>Every painted fur a breed wears, for painting them ahead.</summary>
+    public static IEnumerable<SpriteRecipe> Recipes(Breed breed) =>
+        new[] { BodyRecipe(breed), HeadRecipe(breed), TailRecipe(breed) }.OfType<SpriteRecipe>();
 
     /// <summary>Round spots of several sizes scattered over the whole ball.</summary>
-    public static Sprite Spots(Color fur, Color mark, int seed) =>
-        Cached($"Spots {Hex(fur)} {Hex(mark)} {seed}", () =>
-        {
-            var spots = Scatter(seed);
-            return Paint(fur, mark, (u, v) => SpotCover(u, v, spots));
-        });
+    public static Sprite Spots(Color fur, Color mark, int seed) => SpotsRecipe(fur, mark, seed).Sprite;
 
     /// <summary>Soft stripes running down the sides and back, leaving the front plain.</summary>
-    public static Sprite SideStripes(Color fur, Color mark) =>
-        Cached($"Side Stripes {Hex(fur)} {Hex(mark)}", () => Paint(fur, mark, SideStripeCover));
+    public static Sprite SideStripes(Color fur, Color mark) => SideStripesRecipe(fur, mark).Sprite;
 
     /// <summary>The three short stripes on a tabby's forehead, on top of the ball's front.</summary>
-    public static Sprite ForeheadStripes(Color fur, Color mark) =>
-        Cached($"Forehead Stripes {Hex(fur)} {Hex(mark)}", () => Paint(fur, mark, ForeheadCover));
+    public static Sprite ForeheadStripes(Color fur, Color mark) => ForeheadStripesRecipe(fur, mark).Sprite;
 
     /// <summary>Rings round a tube, thickening towards its tip.</summary>
-    public static Sprite Rings(Color fur, Color mark) =>
-        Cached($"Rings {Hex(fur)} {Hex(mark)}", () => Paint(fur, mark, (_, v) => Band(MathF.Sin(v * 7f * MathF.PI - 0.6f), 0.35f - v * 0.3f)));
+    public static Sprite Rings(Color fur, Color mark) => RingsRecipe(fur, mark).Sprite;
 
-    private static Sprite Cached(string key, Func<Sprite> make)
+    private static SpriteRecipe? BodyRecipe(Breed breed) => breed.Pattern switch
     {
-        var sprites = s_sprites.Value;
-        if (!sprites.TryGetValue(key, out var sprite))
+        FurPattern.Spots => SpotsRecipe(breed.Fur, breed.PatternColor, breed.Id * 7 + 1),
+        FurPattern.Stripes => SideStripesRecipe(breed.Fur, breed.PatternColor),
+        _ => null,
+    };
+
+    private static SpriteRecipe? HeadRecipe(Breed breed) => breed.Pattern switch
+    {
+        FurPattern.Spots => SpotsRecipe(breed.Fur, breed.PatternColor, breed.Id * 7 + 2),
+        FurPattern.Stripes => ForeheadStripesRecipe(breed.Fur, breed.PatternColor),
+        _ => null,
+    };
+
+    private static SpriteRecipe? TailRecipe(Breed breed) => breed.Pattern switch
+    {
+        FurPattern.Spots => SpotsRecipe(breed.Fur, breed.PatternColor, breed.Id * 7 + 3),
+        FurPattern.Stripes => RingsRecipe(breed.Fur, breed.PatternColor),
+        _ => null,
+    };
+
+    private static SpriteRecipe SpotsRecipe(Color fur, Color mark, int seed) =>
+        Recipe($"Spots {Hex(fur)} {Hex(mark)} {seed}", () =>
         {
-            sprite = make();
-            sprite.Name = key;
-            sprites[key] = sprite;
-        }
-        return sprite;
-    }
+            var spots = Scatter(seed);
+            return (u, v) => SpotCover(u, v, spots);
+        }, fur, mark);
+
+    private static SpriteRecipe SideStripesRecipe(Color fur, Color mark) =>
+        Recipe($"Side Stripes {Hex(fur)} {Hex(mark)}", () => SideStripeCover, fur, mark);
+
+    private static SpriteRecipe ForeheadStripesRecipe(Color fur, Color mark) =>
+        Recipe($"Forehead Stripes {Hex(fur)} {Hex(mark)}", () => ForeheadCover, fur, mark);
+
+    private static SpriteRecipe RingsRecipe(Color fur, Color mark) =>
+        Recipe($"Rings {Hex(fur)} {Hex(mark)}", () => (_, v) => Band(MathF.Sin(v * 7f * MathF.PI - 0.6f), 0.35f - v * 0.3f), fur, mark);
+
+    private static SpriteRecipe Recipe(string key, Func<Func<float, float, float>> cover, Color fur, Color mark) =>
+        s_recipes.GetOrAdd(key, k => new SpriteRecipe(k, () => Paint(k, fur, mark, cover())));
 
     private static string Hex(Color c) => $"{(int)(c.r * 255):X2}{(int)(c.g * 255):X2}{(int)(c.b * 255):X2}";
 
-    private static Sprite Paint(Color fur, Color mark, Func<float, float, float> cover)
+    private static Sprite Paint(string name, Color fur, Color mark, Func<float, float, float> cover)
     {
         var pixels = new byte[Width * Height * 4];
         for (var y = 0; y < Height; y++)
@@ -67,7 +101,7 @@ public static class PetTextures
                 pixels[i + 3] = 255;
             }
         }
-        return new Sprite("Fur", Width, Height, pixels);
+        return new Sprite(name, Width, Height, pixels);
     }
 
     /// <summary>1 inside a band where <paramref name="wave"/> is above 1 − 2 × width, softened over a pixel or two.</summary>

@@ -33,6 +33,16 @@ public static class FrameModels
 
     private static readonly Color Gold = Color.FromHex("#E9A623");
 
+    /// <summary>The painting inside frame <paramref name="id"/> (1 to 8), at the size the frame shows it.</summary>
+    public static SpriteRecipe PictureRecipe(int id)
+    {
+        var picture = PictureSize(s_styles[id - 1]);
+        return FramePictures.Recipe(id, (int)(picture.X * 420f), (int)(picture.Y * 420f));
+    }
+
+    // The picture sits inside the border with a little mat showing round it.
+    private static Vector2 PictureSize(Style style) => new Vector2(style.Width, style.Height) - new Vector2(style.Border * 2f) - new Vector2(0.05f);
+
     /// <summary>Frame <paramref name="id"/> (1 to 8); null for any other id.</summary>
     public static GameObject? ForFrame(int id)
     {
@@ -47,10 +57,10 @@ public static class FrameModels
         var wood = PropKit.Paint(style.Color, glossy: style.Glossy);
         PropKit.Part(t, "Backing", PropKit.Box(new Vector3(style.Width - 0.02f, style.Height - 0.02f, 0.008f), 0f), PropKit.Paint(style.Mat), new Vector3(0f, 0f, -0.004f));
         var inner = new Vector2(style.Width, style.Height) - new Vector2(style.Border * 2f);
-        var picture = inner - new Vector2(0.05f);
+        var picture = PictureSize(style);
         var material = PropKit.SharedMaterial($"frame picture {id}", () => new Material($"Frame Picture {id}")
         {
-            Texture = FramePictures.Paint(id, (int)(picture.X * 420f), (int)(picture.Y * 420f)),
+            Texture = PictureRecipe(id).Sprite,
             // Shown as painted: the room's lamps would wash the colours out.
             Unlit = true,
         });

@@ -1,36 +1,35 @@
+using System.Collections.Concurrent;
 using System.Numerics;
-using Tailwag.Engine.Core;
 using Tailwag.Engine.Mathematics;
 using Tailwag.Engine.Rendering;
 
 namespace Tailwag.Game.Content.Props;
 
-/// <summary>The paintings inside the picture frames, painted once per host.</summary>
+/// <summary>The paintings inside the picture frames, painted once per process.</summary>
 internal static class FramePictures
 {
-    private static readonly EngineLocal<Dictionary<int, Sprite>> s_pictures = new(() => new Dictionary<int, Sprite>());
+    // Shared by every game in the process: a picture is a pure function of its id and size.
+    private static readonly ConcurrentDictionary<(int Id, int Width, int Height), SpriteRecipe> s_recipes = new();
 
-    public static Sprite Paint(int id, int width, int height)
+    /// <summary>The recipe of picture <paramref name="id"/> at a size in pixels.</summary>
+    public static SpriteRecipe Recipe(int id, int width, int height) =>
+        s_recipes.GetOrAdd((id, width, height), key => new SpriteRecipe($"Frame Picture {key.Id}", () => Paint(key.Id, key.Width, key.Height)));
+
+    private static Sprite Paint(int id, int width, int height)
     {
-        var pictures = s_pictures.Value;
-        if (!pictures.TryGetValue(id, out var sprite))
+        var p = new SpritePainter(width, height);
+        switch (id)
         {
-            var p = new SpritePainter(width, height);
-            switch (id)
-            {
-                case 1: PawPrints(p); break;
-                case 2: Puppy(p); break;
-                case 3: Kitten(p); break;
-                case 4: Hills(p); break;
-                case 5: BoneAndHeart(p); break;
-                case 6: Bunny(p); break;
-                case 7: NightCat(p); break;
-                default: Sunset(p); break;
-            }
-            sprite = p.ToSprite($"Frame Picture {id}");
-            pictures[id] = sprite;
+            case 1: PawPrints(p); break;
+            case 2: Puppy(p); break;
+            case 3: Kitten(p); break;
+            case 4: Hills(p); break;
+            case 5: BoneAndHeart(p); break;
+            case 6: Bunny(p); break;
+            case 7: NightCat(p); break;
+            default: Sunset(p); break;
         }
-        return sprite;
+        return p.ToSprite($"Frame Picture {id}");
     }
 
     private static Color C(string hex) => Color.FromHex(hex);

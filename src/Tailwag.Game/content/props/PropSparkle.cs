@@ -14,7 +14,8 @@ public sealed class PropSparkle : Behaviour
     /// <summary>Seconds of one twinkle.</summary>
     public const float Period = 1.6f;
 
-    private static readonly EngineLocal<Sprite[]> s_sprite = new(() => [Paint(64)]);
+    /// <summary>The glint's picture, for painting it ahead.</summary>
+    public static SpriteRecipe Recipe { get; } = new("Sparkle", () => Paint(64));
 
     private SpriteRenderer? _renderer;
     private float _phase;
@@ -26,7 +27,7 @@ public sealed class PropSparkle : Behaviour
         go.Transform.SetParent(parent, false);
         go.Transform.LocalPosition = position;
         var renderer = go.AddComponent<SpriteRenderer>();
-        renderer.Sprite = s_sprite.Value[0];
+        renderer.Sprite = Recipe.Sprite;
         renderer.PixelsPerUnit = 64f / size;
         var sparkle = go.AddComponent<PropSparkle>();
         sparkle._renderer = renderer;

@@ -1,41 +1,43 @@
 using System.Numerics;
-using Tailwag.Engine.Core;
 using Tailwag.Engine.Mathematics;
 using Tailwag.Engine.Rendering;
 
 namespace Tailwag.Game.Content.Rooms;
 
-/// <summary>The pictures hung in the rooms and seen through their windows, painted once per game.</summary>
+/// <summary>The pictures hung in the rooms and seen through their windows, painted once per process.</summary>
 public static class RoomPictures
 {
-    private static readonly EngineLocal<Sprite> s_garden = new(() => PaintGarden(256, 256));
-    private static readonly EngineLocal<Sprite> s_pawChart = new(() => PaintPawChart(192, 256));
-    private static readonly EngineLocal<Sprite> s_growthChart = new(() => PaintGrowthChart(128, 256));
-    private static readonly EngineLocal<Sprite> s_pegboard = new(() => PaintPegboard(256, 16));
-    private static readonly EngineLocal<Sprite> s_slotMark = new(() => PaintSlotMark(64));
-    private static readonly EngineLocal<Sprite> s_doorway = new(() => PaintDoorway(128, 256));
-    private static readonly EngineLocal<Sprite> s_magicDoorway = new(() => PaintMagicDoorway(128, 256));
+    private static readonly SpriteRecipe s_garden = new("Garden View", () => PaintGarden(256, 256));
+    private static readonly SpriteRecipe s_pawChart = new("Paw Chart", () => PaintPawChart(192, 256));
+    private static readonly SpriteRecipe s_growthChart = new("Growth Chart", () => PaintGrowthChart(128, 256));
+    private static readonly SpriteRecipe s_pegboard = new("Pegboard", () => PaintPegboard(256, 16));
+    private static readonly SpriteRecipe s_slotMark = new("Slot Mark", () => PaintSlotMark(64));
+    private static readonly SpriteRecipe s_doorway = new("Doorway", () => PaintDoorway(128, 256));
+    private static readonly SpriteRecipe s_magicDoorway = new("Magic Doorway", () => PaintMagicDoorway(128, 256));
+
+    /// <summary>Every recipe here, for painting them ahead.</summary>
+    public static IReadOnlyList<SpriteRecipe> Recipes { get; } = [s_garden, s_pawChart, s_growthChart, s_pegboard, s_slotMark, s_doorway, s_magicDoorway];
 
     /// <summary>A sunny garden seen through a window: sky, soft clouds, hills and a round tree.</summary>
-    public static Sprite Garden => s_garden.Value;
+    public static Sprite Garden => s_garden.Sprite;
 
     /// <summary>A friendly poster: a big paw print in a heart, with a row of smaller prints.</summary>
-    public static Sprite PawChart => s_pawChart.Value;
+    public static Sprite PawChart => s_pawChart.Sprite;
 
     /// <summary>A height chart for pets, in bands of colour with ticks.</summary>
-    public static Sprite GrowthChart => s_growthChart.Value;
+    public static Sprite GrowthChart => s_growthChart.Sprite;
 
     /// <summary>Rows of peg holes on a pale board.</summary>
-    public static Sprite Pegboard => s_pegboard.Value;
+    public static Sprite Pegboard => s_pegboard.Sprite;
 
     /// <summary>A soft round place on the tool wall, with a dashed rim: where a tool will hang.</summary>
-    public static Sprite SlotMark => s_slotMark.Value;
+    public static Sprite SlotMark => s_slotMark.Sprite;
 
     /// <summary>Daylight beyond an open front door.</summary>
-    public static Sprite Doorway => s_doorway.Value;
+    public static Sprite Doorway => s_doorway.Sprite;
 
     /// <summary>The glow beyond the special door: warm light and sparkles.</summary>
-    public static Sprite MagicDoorway => s_magicDoorway.Value;
+    public static Sprite MagicDoorway => s_magicDoorway.Sprite;
 
     private static Vector2 V(float x, float y) => new(x, y);
 

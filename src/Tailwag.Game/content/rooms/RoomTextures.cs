@@ -1,4 +1,3 @@
-using Tailwag.Engine.Core;
 using Tailwag.Engine.Mathematics;
 using Tailwag.Engine.Rendering;
 
@@ -6,30 +5,33 @@ namespace Tailwag.Game.Content.Rooms;
 
 /// <summary>
 /// The painted surfaces of the rooms: floors and wall finishes. They are pale and mostly white so the
-/// material colour tints them; each is painted once per game.
+/// material colour tints them; each is painted once per process.
 /// </summary>
 public static class RoomTextures
 {
-    private static readonly EngineLocal<Sprite> s_tiles = new(() => PaintTiles(512, 10));
-    private static readonly EngineLocal<Sprite> s_planks = new(() => PaintPlanks(512, 28));
-    private static readonly EngineLocal<Sprite> s_stripes = new(() => PaintStripes(256, 22));
-    private static readonly EngineLocal<Sprite> s_pawPaper = new(() => PaintPawPaper(512, 128, 24, 6));
-    private static readonly EngineLocal<Sprite> s_boards = new(() => PaintBoards(256, 24));
+    private static readonly SpriteRecipe s_tiles = new("Floor Tiles", () => PaintTiles(512, 10));
+    private static readonly SpriteRecipe s_planks = new("Floor Planks", () => PaintPlanks(512, 28));
+    private static readonly SpriteRecipe s_stripes = new("Wallpaper Stripes", () => PaintStripes(256, 22));
+    private static readonly SpriteRecipe s_pawPaper = new("Paw Wallpaper", () => PaintPawPaper(512, 128, 24, 6));
+    private static readonly SpriteRecipe s_boards = new("Wall Boards", () => PaintBoards(256, 24));
+
+    /// <summary>Every recipe here, for painting them ahead.</summary>
+    public static IReadOnlyList<SpriteRecipe> Recipes { get; } = [s_tiles, s_planks, s_stripes, s_pawPaper, s_boards];
 
     /// <summary>Soft two-tone floor tiles with rounded grout, ten to a side.</summary>
-    public static Sprite Tiles => s_tiles.Value;
+    public static Sprite Tiles => s_tiles.Sprite;
 
     /// <summary>Warm floorboards with staggered joints and a gentle grain.</summary>
-    public static Sprite Planks => s_planks.Value;
+    public static Sprite Planks => s_planks.Sprite;
 
     /// <summary>Faint wallpaper stripes.</summary>
-    public static Sprite Stripes => s_stripes.Value;
+    public static Sprite Stripes => s_stripes.Sprite;
 
     /// <summary>Wallpaper of little paw prints and dots in a diamond lattice.</summary>
-    public static Sprite PawPaper => s_pawPaper.Value;
+    public static Sprite PawPaper => s_pawPaper.Sprite;
 
     /// <summary>Tongue-and-groove boards for the lower half of a wall.</summary>
-    public static Sprite Boards => s_boards.Value;
+    public static Sprite Boards => s_boards.Sprite;
 
     private static Sprite PaintTiles(int size, int count)
     {
