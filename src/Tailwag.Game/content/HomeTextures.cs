@@ -20,6 +20,7 @@ public static class HomeTextures
         .. Enumerable.Range(1, FrameModels.Count).Select(FrameModels.PictureRecipe),
         .. Breeds.All.SelectMany(PetTextures.Recipes),
         PropSparkle.Recipe,
+        .. Home.ReceivePictures.Recipes,
         // The icons and panels of Home's own buttons and counters are among these.
         .. SpriteCatalog.Recipes,
     ];

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tailwag.Engine.Core;
 using Tailwag.Engine.Mathematics;
 using Tailwag.Engine.Rendering;
 
@@ -10,14 +9,17 @@ public static class ReceivePictures
 {
     public const int RayCount = 14;
 
-    private static readonly EngineLocal<Sprite> s_shield = new(() => PaintShield(64));
-    private static readonly EngineLocal<Sprite> s_rays = new(() => PaintRays(512));
+    private static readonly SpriteRecipe s_shield = new("Receive Shield", () => PaintShield(64));
+    private static readonly SpriteRecipe s_rays = new("Receive Rays", () => PaintRays(512));
+
+    /// <summary>Painted ahead with the rest of Home, so an offer after a level does not wait for its light.</summary>
+    public static IReadOnlyList<SpriteRecipe> Recipes { get; } = [s_shield, s_rays];
 
     /// <summary>A deep night blue, a touch lighter in the middle, so the room behind goes quiet around the gift.</summary>
-    public static Sprite Shield => s_shield.Value;
+    public static Sprite Shield => s_shield.Sprite;
 
     /// <summary>Warm wedges of light from the middle outwards, fading to nothing at their ends, over a soft glow.</summary>
-    public static Sprite Rays => s_rays.Value;
+    public static Sprite Rays => s_rays.Sprite;
 
     private static Sprite PaintShield(int size)
     {
