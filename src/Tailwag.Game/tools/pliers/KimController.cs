@@ -47,6 +47,8 @@ public sealed partial class KimController : TaskController
     /// <summary>A tick is gripped; the search waits until it has been carried away.</summary>
     public bool isPull;
 
+    private static readonly string[] s_sounds = ["Touch", "pulled out worm", "sfx_bop_vecho"];
+
     private readonly RaycastHit[] _hits = new RaycastHit[16];
     private float startTime;
     private Vector3 startPoint;
@@ -64,6 +66,8 @@ public sealed partial class KimController : TaskController
 
     /// <summary>The name of the tick gripped last.</summary>
     public string GrippedName => vechoName;
+
+    public override IReadOnlyList<string> Sounds => s_sounds;
 
     public override bool DoneAll() => numberOfWorm <= 0;
 

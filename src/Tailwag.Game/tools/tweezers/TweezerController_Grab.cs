@@ -31,7 +31,7 @@ public sealed partial class TweezerController
         for (var i = 0; i < wormReplaceTemplates.Length; i++)
         {
             var at = i < sampleWorm.Length ? sampleWorm[i].Transform.Position : System.Numerics.Vector3.Zero;
-            Keep(Instantiate(wormReplaceTemplates[i], at, System.Numerics.Quaternion.Identity));
+            Keep(Standin(i, at));
         }
     }
 
@@ -42,7 +42,7 @@ public sealed partial class TweezerController
             var first = FindObjectOfType<WormController>();
             if (first?.positionForReplaceWorm is { } spot && wormReplaceTemplates.Length > 0)
             {
-                Keep(Instantiate(wormReplaceTemplates[0], spot.Position, System.Numerics.Quaternion.Identity));
+                Keep(Standin(0, spot.Position));
             }
             return;
         }
