@@ -1,6 +1,7 @@
 using System.Collections;
 using Tailwag.Engine.Animation;
 using Tailwag.Engine.Core;
+using Tailwag.Engine.Input;
 using Tailwag.Engine.Tweening;
 using Tailwag.Game.Data;
 using Tailwag.Game.Level;
@@ -130,5 +131,11 @@ public sealed partial class TweezerController
             }
         }
         shootTweezerDone = true;
+        // A finger that let go while the tweezers were still snapping on has had its release already: it would
+        // otherwise pull on nothing until it let go a second time.
+        if (!Input.GetMouseButton(0) && isPull && PlaneCollider() is { Enabled: false } plane)
+        {
+            plane.Enabled = true;
+        }
     }
 }
