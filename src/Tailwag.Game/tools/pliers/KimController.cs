@@ -60,6 +60,7 @@ public sealed partial class KimController : TaskController
     private readonly float posz = -1f;
     private bool shootTweezerDone;
     private Vector3 oldPosKim;
+    private bool _askedToLetGo;
 
     /// <summary>Ticks still to remove.</summary>
     public int TicksLeft => numberOfWorm;
@@ -118,6 +119,7 @@ public sealed partial class KimController : TaskController
             if (isPull && shootTweezerDone && PlaneCollider() is { Enabled: false } plane)
             {
                 plane.Enabled = true;
+                ShowPullLine();
             }
         }
         else if (Input.GetMouseButton(0))
@@ -201,6 +203,16 @@ public sealed partial class KimController : TaskController
     }
 
     private MeshCollider? PlaneCollider() => planeTouch.IsAlive() ? planeTouch.GetComponent<MeshCollider>() : null;
+
+    // Once the finger has let go of the grip, the line says what to do now.
+    private void ShowPullLine()
+    {
+        if (_askedToLetGo)
+        {
+            _askedToLetGo = false;
+            gameController?.SetTutorial(Const.TUT_7_2);
+        }
+    }
 
     private static void PlaySfx(string name) => AudioManager.instance?.PlaySfx(name, 1f, true, false);
 }

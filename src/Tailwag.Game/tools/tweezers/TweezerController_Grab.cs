@@ -13,6 +13,8 @@ public sealed partial class TweezerController
 {
     private const float GrabSeconds = 0.3f;
 
+    private bool _askedToLetGo;
+
     /// <summary>True when some active worm says where its stretching stand-in goes.</summary>
     public bool FindPosWormReplaceOfWormController()
     {
@@ -68,7 +70,9 @@ public sealed partial class TweezerController
         {
             dragMove.Enabled = false;
         }
-        GameController.instance?.SetTutorial(Const.TUT_3_2);
+        // Caught under a finger still dragging: the pull needs a fresh touch, so the line asks for a let-go first.
+        _askedToLetGo = Input.GetMouseButton(0);
+        GameController.instance?.SetTutorial(_askedToLetGo ? LetGoLine.Or(Const.TUT_3_2) : Const.TUT_3_2);
         wormCtrl = Worm.GetComponent<WormController>();
         effPhut = wormCtrl?.photFX;
         wormName = Worm.Name;
@@ -136,6 +140,17 @@ public sealed partial class TweezerController
         if (!Input.GetMouseButton(0) && isPull && PlaneCollider() is { Enabled: false } plane)
         {
             plane.Enabled = true;
+            ShowPullLine();
+        }
+    }
+
+    // Once the finger has let go of the catch, the line says what to do now.
+    private void ShowPullLine()
+    {
+        if (_askedToLetGo)
+        {
+            _askedToLetGo = false;
+            GameController.instance?.SetTutorial(Const.TUT_3_2);
         }
     }
 }
