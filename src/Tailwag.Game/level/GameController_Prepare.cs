@@ -10,7 +10,6 @@ public sealed partial class GameController
     // handed in: building a tool, painting its parts and making its sounds would otherwise stall the frame it
     // arrives in.
     private readonly List<(Template Template, GameObject Tool)> _waitingTools = [];
-    private GameObject? _waitingHolder;
 
     private void PrepareTools()
     {
@@ -18,12 +17,12 @@ public sealed partial class GameController
         {
             return;
         }
-        _waitingHolder = new GameObject("Tools In Waiting");
-        _waitingHolder.Transform.SetParent(Transform, false);
-        _waitingHolder.SetActive(false);
+        var holder = new GameObject("Tools In Waiting");
+        holder.Transform.SetParent(Transform, false);
+        holder.SetActive(false);
         foreach (var template in m_Level.m_lstTask)
         {
-            var made = Instantiate(template, _waitingHolder.Transform, worldPositionStays: true);
+            var made = Instantiate(template, holder.Transform, worldPositionStays: true);
             _waitingTools.Add((template, made));
             if (made.GetComponent<TaskController>() is { } controller)
             {
