@@ -11,7 +11,10 @@ namespace Tailwag.Benchmarks;
 
 /// <summary>
 /// The automatic player plays level 4 headless, from Play on Home until Home is back (or 3 minutes of game time):
-/// CPU time per frame (p50, p99) and bytes allocated per frame, frames that load or unload a scene left out.
+/// CPU time per frame (p50, p99, worst) and bytes allocated per frame (mean, worst, how many frames allocated).
+/// Frames in which a scene loads or unloads are left out and counted. The first play in the process pays for
+/// compiling the game's code; it is reported on its own ("first_play"), and the main figures come from the plays
+/// after it.
 /// </summary>
 public static class AutoplayBenchmark
 {
@@ -20,28 +23,26 @@ public static class AutoplayBenchmark
 
     public static void Run(bool quick)
     {
-        var runs = quick ? 1 : 3;
-        var times = new List<double>();
-        long bytes = 0;
+        var first = new Frames();
+        if (PlayOnce(1, first) is null)
+        {
+            return;
+        }
+        var runs = quick ? 2 : 5;
+        var later = new Frames();
         var finished = 0;
         var finishedSeconds = 0.0;
         for (var run = 0; run < runs; run++)
         {
-            var seconds = PlayOnce(run + 1, times, ref bytes);
-            if (seconds is null)
-            {
-                return;
-            }
+            var seconds = PlayOnce(run + 2, later);
             if (seconds < MostSeconds)
             {
                 finished++;
                 finishedSeconds += seconds.Value;
             }
         }
-        times.Sort();
-        Figure("autoplay_level4_frame_p50_ms", Percentile(times, 0.50), "ms");
-        Figure("autoplay_level4_frame_p99_ms", Percentile(times, 0.99), "ms");
-        Figure("autoplay_level4_frame_bytes", times.Count == 0 ? 0 : (double)bytes / times.Count, "bytes");
+        first.Report("autoplay_level4_first_play");
+        later.Report("autoplay_level4");
         Figure("autoplay_level4_finished", finished, $"of {runs} runs");
         if (finished > 0)
         {
@@ -51,7 +52,7 @@ public static class AutoplayBenchmark
 
     // One play of the level: the game seconds it took (MostSeconds when unfinished), or null with a line saying why
     // the level cannot be played here at all.
-    private static double? PlayOnce(int seed, List<double> times, ref long bytes)
+    private static double? PlayOnce(int seed, Frames frames)
     {
         using var host = GameHost.CreateHeadless(new HeadlessOptions { Seed = seed }, new GameOptions { Autoplay = true });
         if (Resources.Load<Template>(string.Format(CultureInfo.InvariantCulture, Static.GAME_LEVELS_PATH, Level)) is null)
@@ -83,8 +84,11 @@ public static class AutoplayBenchmark
             var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             if (sceneChanges == changesBefore)
             {
-                times.Add(watch.Elapsed.TotalMilliseconds);
-                bytes += allocated;
+                frames.Add(watch.Elapsed.TotalMilliseconds, allocated, host.Time - start);
+            }
+            else
+            {
+                frames.SceneLoads++;
             }
         }
         var done = Manager.TopController() is Game.Home.HomeController;
@@ -96,9 +100,48 @@ public static class AutoplayBenchmark
         return done ? host.Time - start : MostSeconds;
     }
 
-    private static double Percentile(List<double> sorted, double p) =>
-        sorted.Count == 0 ? 0 : sorted[Math.Min(sorted.Count - 1, (int)Math.Ceiling(p * sorted.Count) - 1)];
-
     private static void Figure(string name, double value, string unit) =>
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"figure {name} {value:0.####} {unit}"));
+
+    // The frames of some plays, scene loads left out.
+    private sealed class Frames
+    {
+        private readonly List<double> _times = [];
+        private long _bytes;
+        private long _worstBytes;
+        private double _worstBytesAt;
+        private int _allocating;
+
+        public int SceneLoads;
+
+        public void Add(double milliseconds, long bytes, double at)
+        {
+            _times.Add(milliseconds);
+            _bytes += bytes;
+            if (bytes > 0)
+            {
+                _allocating++;
+            }
+            if (bytes > _worstBytes)
+            {
+                _worstBytes = bytes;
+                _worstBytesAt = at;
+            }
+        }
+
+        public void Report(string prefix)
+        {
+            _times.Sort();
+            Figure($"{prefix}_frame_p50_ms", Percentile(0.50), "ms");
+            Figure($"{prefix}_frame_p99_ms", Percentile(0.99), "ms");
+            Figure($"{prefix}_frame_worst_ms", _times.Count == 0 ? 0 : _times[^1], "ms");
+            Figure($"{prefix}_frame_bytes", _times.Count == 0 ? 0 : (double)_bytes / _times.Count, "bytes");
+            Figure($"{prefix}_frame_worst_bytes", _worstBytes, string.Create(CultureInfo.InvariantCulture, $"bytes (at {_worstBytesAt:0.00} s of a play)"));
+            Figure($"{prefix}_frames_allocating", _allocating, $"of {_times.Count} frames");
+            Figure($"{prefix}_scene_load_frames_left_out", SceneLoads, "frames");
+        }
+
+        private double Percentile(double p) =>
+            _times.Count == 0 ? 0 : _times[Math.Min(_times.Count - 1, (int)Math.Ceiling(p * _times.Count) - 1)];
+    }
 }

@@ -14,7 +14,7 @@ namespace Tailwag.Engine.Animation;
 /// </remarks>
 internal sealed class AnimationEventDispatcher
 {
-    private static readonly Dictionary<(Type, string), MethodInfo?> s_methods = new();
+    private static readonly Dictionary<(Type, string), Receiver?> s_methods = new();
     private readonly Component _owner;
     private readonly List<Behaviour> _receivers = new();
     private readonly object?[] _argument = new object?[1];
@@ -23,6 +23,25 @@ internal sealed class AnimationEventDispatcher
     public AnimationEventDispatcher(Component owner)
     {
         _owner = owner;
+    }
+
+    /// <summary>Looks up now, for the behaviours the owner has, the methods these events call.</summary>
+    public void Prepare(IReadOnlyList<AnimationEvent> events)
+    {
+        if (events.Count == 0 || !_owner.IsAlive())
+        {
+            return;
+        }
+        _receivers.Clear();
+        _owner.GameObject.GetComponents(_receivers);
+        foreach (var behaviour in _receivers)
+        {
+            foreach (var e in events)
+            {
+                FindMethod(behaviour.GetType(), e.FunctionName);
+            }
+        }
+        _receivers.Clear();
     }
 
     /// <summary>Fires the events passed between two clip times (seconds, unwrapped), in the order the playhead meets them.</summary>
@@ -124,22 +143,20 @@ internal sealed class AnimationEventDispatcher
         _owner.GameObject.GetComponents(_receivers);
         foreach (var behaviour in _receivers)
         {
-            var method = FindMethod(behaviour.GetType(), e.FunctionName);
-            if (method is null)
+            if (FindMethod(behaviour.GetType(), e.FunctionName) is not { } receiver)
             {
                 continue;
             }
             received = true;
-            var parameters = method.GetParameters();
             object?[]? args = null;
-            if (parameters.Length == 1)
+            if (receiver.Parameter is { } parameter)
             {
-                _argument[0] = Argument(parameters[0].ParameterType, e);
+                _argument[0] = Argument(parameter, e);
                 args = _argument;
             }
             try
             {
-                method.Invoke(behaviour, args);
+                receiver.Method.Invoke(behaviour, args);
             }
             catch (TargetInvocationException ex)
             {
@@ -169,7 +186,7 @@ internal sealed class AnimationEventDispatcher
         type == typeof(float) || type == typeof(int) || type == typeof(string) || type == typeof(AnimationEvent)
         || (!type.IsValueType && !type.IsByRef && !type.IsPointer);
 
-    private static MethodInfo? FindMethod(Type type, string name)
+    private static Receiver? FindMethod(Type type, string name)
     {
         lock (s_methods)
         {
@@ -177,7 +194,7 @@ internal sealed class AnimationEventDispatcher
             {
                 return cached;
             }
-            MethodInfo? found = null;
+            Receiver? found = null;
             foreach (var m in type.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
             {
                 if (m.Name != name || m.IsGenericMethodDefinition)
@@ -187,7 +204,7 @@ internal sealed class AnimationEventDispatcher
                 var p = m.GetParameters();
                 if (p.Length == 0 || (p.Length == 1 && Accepts(p[0].ParameterType)))
                 {
-                    found = m;
+                    found = new Receiver(m, p.Length == 1 ? p[0].ParameterType : null);
                     break;
                 }
             }
@@ -195,4 +212,7 @@ internal sealed class AnimationEventDispatcher
             return found;
         }
     }
+
+    // A method found by name, with the type of its one parameter (null when it takes none), read once.
+    private sealed record Receiver(MethodInfo Method, Type? Parameter);
 }

@@ -190,6 +190,43 @@ public sealed partial class Animator
         return total > 0f ? weight / total * _proceduralLayerWeight : 0f;
     }
 
+    /// <summary>Binds the clips of every state of the controller now, so that a state's first play looks nothing up.</summary>
+    /// <remarks>Call it once the hierarchy is built, while a level loads; bindings still follow later changes of a clip.</remarks>
+    public void Prebind()
+    {
+        if (_controller is null)
+        {
+            return;
+        }
+        foreach (var layer in _controller.Layers)
+        {
+            foreach (var state in layer.States)
+            {
+                Prebind(state.Motion);
+            }
+        }
+    }
+
+    private void Prebind(Motion? motion)
+    {
+        switch (motion)
+        {
+            case ClipMotion clip:
+                Bind(clip.Clip);
+                if (clip.Clip.Events.Count > 0)
+                {
+                    Events.Prepare(clip.Clip.Events);
+                }
+                break;
+            case BlendTree tree:
+                foreach (var child in tree.Children)
+                {
+                    Prebind(child.Motion);
+                }
+                break;
+        }
+    }
+
     /// <summary>A clip's curves bound to this object's hierarchy, bound again when the clip changes or after <see cref="Rebind"/>.</summary>
     internal List<BoundCurve> Bind(AnimationClip clip)
     {

@@ -260,23 +260,57 @@ public sealed class SceneCollection
     /// <summary>Every live object of the loaded scenes, depth first in hierarchy order.</summary>
     internal IEnumerable<GameObject> AllObjects()
     {
-        var stack = new Stack<Transform>();
-        foreach (var root in RootObjects().ToArray())
+        var (stack, roots) = _walkBuffers.Count > 0 ? _walkBuffers.Pop() : (new Stack<Transform>(), new List<GameObject>());
+        try
         {
-            stack.Push(root.Transform);
-            while (stack.Count > 0)
+            CollectRoots(roots);
+            foreach (var root in roots)
             {
-                var t = stack.Pop();
-                if (t.IsDestroyed)
+                stack.Push(root.Transform);
+                while (stack.Count > 0)
                 {
-                    continue;
-                }
-                yield return t.GameObject;
-                for (var i = t.ChildCount - 1; i >= 0; i--)
-                {
-                    stack.Push(t.GetChild(i));
+                    var t = stack.Pop();
+                    if (t.IsDestroyed)
+                    {
+                        continue;
+                    }
+                    yield return t.GameObject;
+                    for (var i = t.ChildCount - 1; i >= 0; i--)
+                    {
+                        stack.Push(t.GetChild(i));
+                    }
                 }
             }
         }
+        finally
+        {
+            stack.Clear();
+            roots.Clear();
+            _walkBuffers.Push((stack, roots));
+        }
     }
+
+    // The roots as the walk starts, so objects made or moved while it runs do not upset it.
+    private void CollectRoots(List<GameObject> into)
+    {
+        foreach (var scene in _loaded)
+        {
+            foreach (var root in scene._roots)
+            {
+                // A scene being unloaded still lists the roots that have left it.
+                if (root.OwnScene == scene)
+                {
+                    into.Add(root);
+                }
+            }
+        }
+        if (_persistent is not null)
+        {
+            into.AddRange(_persistent._roots);
+        }
+    }
+
+    // A find walks every object; its stack and root list are kept for the next walk rather than made each time
+    // (a walk begun inside another takes buffers of its own).
+    private readonly Stack<(Stack<Transform> Stack, List<GameObject> Roots)> _walkBuffers = new();
 }

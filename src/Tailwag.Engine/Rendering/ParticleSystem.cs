@@ -82,6 +82,9 @@ public sealed partial class ParticleSystem : Behaviour
         set => _sizeOverLifetime = value ?? throw new ArgumentNullException(nameof(value));
     }
 
+    /// <summary>Allocates room for <see cref="MaxParticles"/> now, so the first emission allocates nothing.</summary>
+    public void Reserve() => EnsureStorage();
+
     /// <summary>Most particles alive at once; emission past it is dropped. Lowering it drops the surplus at once.</summary>
     public int MaxParticles
     {

@@ -10,6 +10,12 @@ namespace Tailwag.Game.Level;
 /// <summary>The check mark that grows over a finished task and flies into its icon; it then hands the next tool in.</summary>
 public sealed class Done : Behaviour
 {
+    public const string GROW_SFX = "Done task";
+    public const string LAND_SFX = "Tick V ok";
+
+    /// <summary>The effects a check mark plays, made with the level so its first flight does not stall.</summary>
+    public static readonly string[] SOUNDS = [GROW_SFX, LAND_SFX];
+
     /// <summary>Seconds of the flight into the icon.</summary>
     public float speed = 0.6f;
     public Task? m_TaskTarget;
@@ -21,7 +27,7 @@ public sealed class Done : Behaviour
 
     public void Setup(Task target, GameController.EnableCurrent? enableCurrent, GameObject? nextStage)
     {
-        AudioManager.instance?.PlaySfx("Done task", 1f, true, false);
+        AudioManager.instance?.PlaySfx(GROW_SFX, 1f, true, false);
         m_TaskTarget = target;
         m_NextStage = nextStage;
         Transform.DOScale(new Vector3(8f), 0.3f).OnComplete(MoveToTask);
@@ -41,7 +47,7 @@ public sealed class Done : Behaviour
     private void Land()
     {
         Landed = true;
-        AudioManager.instance?.PlaySfx("Tick V ok", 1f, true, false);
+        AudioManager.instance?.PlaySfx(LAND_SFX, 1f, true, false);
         if (EnableCurrent is not null && m_NextStage is not null)
         {
             EnableCurrent(m_NextStage);

@@ -77,6 +77,7 @@ public sealed partial class GameController : Controller
     {
         m_Data = data as LevelData ?? new LevelData(LevelType.NORMAL);
         SetupLevel();
+        PrepareTools();
         SetupUI();
         StartGame();
         AudioManager.instance?.PlayBgm("BGM", 1f);

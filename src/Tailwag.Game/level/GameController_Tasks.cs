@@ -36,7 +36,7 @@ public sealed partial class GameController
             var image = icon.GetComponent<Image>();
             if (image is not null)
             {
-                image.Sprite = TemplatePeek.Read<TaskController, Engine.Rendering.Sprite?>(templates[i], t => t.m_image);
+                image.Sprite = ToolImage(templates[i]);
             }
             var task = icon.GetComponent<Task>();
             if (task is not null)
@@ -76,7 +76,7 @@ public sealed partial class GameController
         }
         var template = m_Level.m_lstTask[0];
         m_Level.m_lstTask.RemoveAt(0);
-        var made = Instantiate(template, transformTool, worldPositionStays: true);
+        var made = TakeTool(template);
         tool = made.GetComponent<TaskController>();
         if (tool is null)
         {

@@ -59,6 +59,12 @@ public class TaskController : Behaviour
         }
     }
 
+    /// <summary>Called once while the level loads, the tool still asleep: build ahead what its work would otherwise build.</summary>
+    public virtual void Prepare() { }
+
+    /// <summary>The named effects the tool plays; the level screen makes them while the level loads.</summary>
+    public virtual IReadOnlyList<string> Sounds => [];
+
     /// <summary>Whether the tool's work is finished; a tool with no rule of its own is done at once.</summary>
     public virtual bool DoneAll() => true;
 

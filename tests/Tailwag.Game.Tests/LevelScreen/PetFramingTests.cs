@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tailwag.Engine.Core;
+using Tailwag.Engine.Hosting;
 using Tailwag.Engine.Mathematics;
 using Tailwag.Engine.Rendering;
 using Tailwag.Game.Content.Levels;
@@ -20,14 +21,7 @@ public class PetFramingTests
     public void ThePetsFaceIsWellInsideTheScreen(int petId)
     {
         using var host = GameHost.CreateHeadless();
-        var holder = new GameObject("Level");
-        var pet = LevelPetPose.Place(holder.Transform, petId);
-        var eye = new GameObject("Camera");
-        eye.Transform.Position = GameScene.CameraPosition;
-        eye.Transform.Rotation = Quaternion.Euler(GameScene.CameraAngles);
-        var camera = eye.AddComponent<Camera>();
-        camera.FieldOfView = GameScene.CameraFieldOfView;
-        host.Step();
+        var (pet, camera) = PetOnTheTable(host, petId);
 
         var face = pet.Transform.Find($"{PetRig.Model}/{PetRig.Skull}")!.GameObject.GetComponentsInChildren<MeshRenderer>()
             .Where(r => r.Name is "Eyeball" or "Nose" or "Muzzle").ToList();
@@ -43,5 +37,37 @@ public class PetFramingTests
                     $"pet {petId}'s {part.Name} reaches ({p.X:0}, {p.Y:0}), out of the screen's {Screen.Width}×{Screen.Height} less {Margin}");
             }
         }
+    }
+
+    // The eyes are what the player looks at: they keep clear of the screen's sides by a fifth of its width, so the
+    // face is not pressed against an edge.
+    [Theory]
+    [MemberData(nameof(Pets))]
+    public void ThePetsEyesKeepAFifthOfTheScreenFromItsSides(int petId)
+    {
+        using var host = GameHost.CreateHeadless();
+        var (pet, camera) = PetOnTheTable(host, petId);
+        var eyes = pet.Transform.Find($"{PetRig.Model}/{PetRig.Skull}")!.GameObject.GetComponentsInChildren<MeshRenderer>()
+            .Where(r => r.Name is "Eyeball").ToList();
+        if (eyes.Count == 0)
+        {
+            eyes = [.. pet.Transform.Find($"{PetRig.Model}/{PetRig.Skull}")!.GameObject.GetComponentsInChildren<MeshRenderer>().Where(r => r.Name is "Nose")];
+        }
+        Assert.NotEmpty(eyes);
+        var x = eyes.Average(r => camera.WorldToScreenPoint(r.Bounds.Center).X);
+        Assert.InRange(x, Screen.Width * 0.2f, Screen.Width * 0.8f);
+    }
+
+    private static (GameObject Pet, Camera Camera) PetOnTheTable(EngineHost host, int petId)
+    {
+        var holder = new GameObject("Level");
+        var pet = LevelPetPose.Place(holder.Transform, petId);
+        var eye = new GameObject("Camera");
+        eye.Transform.Position = GameScene.CameraPosition;
+        eye.Transform.Rotation = Quaternion.Euler(GameScene.CameraAngles);
+        var camera = eye.AddComponent<Camera>();
+        camera.FieldOfView = GameScene.CameraFieldOfView;
+        host.Step();
+        return (pet, camera);
     }
 }

@@ -72,28 +72,37 @@ public static class GameSceneUi
     }
 
     // One icon of the strip: the tool's picture (set by the screen), a ring marking the task in hand.
-    private static Template TaskIcon() => new("Task", () =>
+    // The sprites are painted with the screen, not when a copy is first made.
+    private static Template TaskIcon()
     {
-        var root = new GameObject("Task") { Layer = Layers.UI };
-        var rect = root.AddComponent<RectTransform>();
-        rect.SizeDelta = new Vector2(TaskIconSize, TaskIconSize);
-        var current = UiKit.Centered(rect, "Current", Vector2.Zero, new Vector2(TaskIconSize + 20, TaskIconSize + 20));
-        UiKit.Image(current, Palette.Coral, UiSprites.Get("ring"));
-        current.GameObject.SetActive(false);
-        UiKit.Image(rect, Color.White);
-        var task = root.AddComponent<Level.Task>();
-        task.img_Current = current.GameObject;
-        return root;
-    });
+        var ring = UiSprites.Get("ring");
+        return new("Task", () =>
+        {
+            var root = new GameObject("Task") { Layer = Layers.UI };
+            var rect = root.AddComponent<RectTransform>();
+            rect.SizeDelta = new Vector2(TaskIconSize, TaskIconSize);
+            var current = UiKit.Centered(rect, "Current", Vector2.Zero, new Vector2(TaskIconSize + 20, TaskIconSize + 20));
+            UiKit.Image(current, Palette.Coral, ring);
+            current.GameObject.SetActive(false);
+            UiKit.Image(rect, Color.White);
+            var task = root.AddComponent<Level.Task>();
+            task.img_Current = current.GameObject;
+            return root;
+        });
+    }
 
-    private static Template CheckMark() => new("Done", () =>
+    private static Template CheckMark()
     {
-        var root = new GameObject("Done") { Layer = Layers.UI };
-        var rect = root.AddComponent<RectTransform>();
-        // Eight times this while it shows over the pet; this size once it sits in its icon.
-        rect.SizeDelta = new Vector2(14, 14);
-        UiKit.Image(rect, Color.White, Icons.Get("check"));
-        root.AddComponent<Done>();
-        return root;
-    });
+        var check = Icons.Get("check");
+        return new("Done", () =>
+        {
+            var root = new GameObject("Done") { Layer = Layers.UI };
+            var rect = root.AddComponent<RectTransform>();
+            // Eight times this while it shows over the pet; this size once it sits in its icon.
+            rect.SizeDelta = new Vector2(14, 14);
+            UiKit.Image(rect, Color.White, check);
+            root.AddComponent<Done>();
+            return root;
+        });
+    }
 }

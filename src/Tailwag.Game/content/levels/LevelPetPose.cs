@@ -27,8 +27,8 @@ public static class LevelPetPose
     /// <summary>Lying along the table, turned towards the camera: the long-nosed dogs' muzzles stay inside the screen's right edge.</summary>
     public const float Yaw = -40f;
 
-    /// <summary>How far the torso's centre lies to the right of the spot on the screen: the spot is on the haunch, clear of the head.</summary>
-    public const float TorsoRightOfSpot = 0.08f;
+    /// <summary>How far the torso's centre lies to the right of the spot on the screen: none, so the spot is mid-flank and the face stays well inside the screen.</summary>
+    public const float TorsoRightOfSpot = 0f;
 
     /// <summary>How far beyond the table's edges the pet may reach (a floppy ear, a paw).</summary>
     public const float OverTheEdge = 0.1f;

@@ -26,7 +26,7 @@ public sealed class TweezersKit : IToolKit
     public void Furnish(LevelBuild level)
     {
         var plan = TweezersKitPlan.For(level.Difficulty);
-        TweezersKitPatch.Build(level.Root.Transform, level.TreatmentSpot.Position, plan);
+        TweezersKitPatch.Build(level.Root.Transform, level.TreatmentSpot.Position, plan, level.Pet);
         // The sounds are made with the level, while it loads, rather than at the first catch.
         AudioManager.instance?.CacheSfx(Sounds);
     }

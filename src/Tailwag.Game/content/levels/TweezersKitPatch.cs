@@ -22,13 +22,19 @@ internal static class TweezersKitPatch
     public static readonly Color SplinterColor = Color.FromHex("#A8743F");
     public static readonly Color SplashColor = Color.FromHex("#FFB8C6");
 
+    /// <summary>The patch's radius on a pet big enough to carry it whole; a smaller pet gets a smaller patch.</summary>
     public const float PatchRadius = 0.22f;
+
+
     public const float PatchDepth = 0.035f;
     public const float HoleRadius = 0.05f;
 
     /// <summary>A splinter is half in the skin: it must slide out by about half its length to leave its hole.</summary>
     public const float SplinterLength = 0.14f;
     public const float SplinterRadius = 0.014f;
+
+    /// <summary>Where the hole lies on a whole patch, across and up the screen from its middle.</summary>
+    public static readonly Vector2 HoleOffset = new(-0.06f, 0.03f);
 
     /// <summary>How far in front of the camera the pulling plane stands: near enough that a pull is a good long drag.</summary>
     public const float PlaneDistance = 1f;
@@ -39,7 +45,7 @@ internal static class TweezersKitPatch
     /// <summary>Out of the skin along the pull, so a leftward drag slides a splinter straight out.</summary>
     public static readonly Vector3 SplinterAxis = Vector3.Normalize(new Vector3(-1f, 0.3f, 0f));
 
-    public static void Build(Transform levelRoot, Vector3 spot, TweezersKitPlan plan)
+    public static void Build(Transform levelRoot, Vector3 spot, TweezersKitPlan plan, GameObject? pet = null)
     {
         // Laid out in world terms: the set-up sits at the origin, unturned, whatever the level root's pose.
         var setUp = new GameObject("Tweezers Set-up");
@@ -51,10 +57,14 @@ internal static class TweezersKitPatch
         var n = -TweezersKit.CameraForward;
         var right = TweezersKit.CameraRight;
         var up = TweezersKit.CameraUp;
-        Skin(group, spot, n);
+        var (centre, radius) = pet is null ? (spot, PatchRadius) : TweezersKitPatchFit.Fit(pet, spot, right, up, HoleOffset);
+        spot = centre;
+        // The hole and the splinters keep their places on the patch, whatever its size.
+        var size = radius / PatchRadius;
+        Skin(group, spot, n, radius);
         var surface = spot + n * PatchDepth;
 
-        var holeAt = surface - right * 0.06f + up * 0.03f;
+        var holeAt = surface + size * (HoleOffset.X * right + HoleOffset.Y * up);
         var hole = WormHole(group, holeAt, n);
         var grip = new GameObject("Worm Grip");
         grip.Transform.SetParent(group, false);
@@ -71,7 +81,7 @@ internal static class TweezersKitPatch
         }
         for (var i = 0; i < plan.Splinters; i++)
         {
-            var at = surface + right * s_splinters[i].X + up * s_splinters[i].Y;
+            var at = surface + size * (right * s_splinters[i].X + up * s_splinters[i].Y);
             Splinter(group, i + 1, at, n);
         }
 
@@ -87,12 +97,12 @@ internal static class TweezersKitPatch
         PlaneTouch(group);
     }
 
-    private static void Skin(Transform group, Vector3 spot, Vector3 n)
+    private static void Skin(Transform group, Vector3 spot, Vector3 n, float radius)
     {
         var turn = Quaternion.LookRotation(n, TweezersKit.CameraUp);
         var skin = Piece(group, "Skin Patch", PropKit.Sphere(1f, 40), PropKit.Paint(SkinColor), spot, turn);
-        skin.Transform.LocalScale = new Vector3(PatchRadius, PatchRadius, PatchDepth);
-        var rim = Piece(group, "Skin Rim", PropKit.Torus(PatchRadius * 0.97f, 0.012f, 48), PropKit.Paint(RimColor), spot, turn * Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI * 0.5f));
+        skin.Transform.LocalScale = new Vector3(radius, radius, PatchDepth);
+        var rim = Piece(group, "Skin Rim", PropKit.Torus(radius * 0.97f, 0.012f, 48), PropKit.Paint(RimColor), spot, turn * Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI * 0.5f));
         rim.CastsBlobShadow = false;
     }
 

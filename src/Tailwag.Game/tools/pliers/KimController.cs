@@ -47,6 +47,8 @@ public sealed partial class KimController : TaskController
     /// <summary>A tick is gripped; the search waits until it has been carried away.</summary>
     public bool isPull;
 
+    private static readonly string[] s_sounds = ["Touch", "pulled out worm", "sfx_bop_vecho"];
+
     private readonly RaycastHit[] _hits = new RaycastHit[16];
     private float startTime;
     private Vector3 startPoint;
@@ -58,12 +60,15 @@ public sealed partial class KimController : TaskController
     private readonly float posz = -1f;
     private bool shootTweezerDone;
     private Vector3 oldPosKim;
+    private bool _askedToLetGo;
 
     /// <summary>Ticks still to remove.</summary>
     public int TicksLeft => numberOfWorm;
 
     /// <summary>The name of the tick gripped last.</summary>
     public string GrippedName => vechoName;
+
+    public override IReadOnlyList<string> Sounds => s_sounds;
 
     public override bool DoneAll() => numberOfWorm <= 0;
 
@@ -114,6 +119,7 @@ public sealed partial class KimController : TaskController
             if (isPull && shootTweezerDone && PlaneCollider() is { Enabled: false } plane)
             {
                 plane.Enabled = true;
+                ShowPullLine();
             }
         }
         else if (Input.GetMouseButton(0))
@@ -197,6 +203,16 @@ public sealed partial class KimController : TaskController
     }
 
     private MeshCollider? PlaneCollider() => planeTouch.IsAlive() ? planeTouch.GetComponent<MeshCollider>() : null;
+
+    // Once the finger has let go of the grip, the line says what to do now.
+    private void ShowPullLine()
+    {
+        if (_askedToLetGo)
+        {
+            _askedToLetGo = false;
+            gameController?.SetTutorial(Const.TUT_7_2);
+        }
+    }
 
     private static void PlaySfx(string name) => AudioManager.instance?.PlaySfx(name, 1f, true, false);
 }

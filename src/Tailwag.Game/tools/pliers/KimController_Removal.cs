@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Tailwag.Engine.Core;
+using Tailwag.Engine.Input;
 using Tailwag.Engine.Physics;
 using Tailwag.Engine.Tweening;
 using Tailwag.Game.Data;
@@ -14,7 +15,9 @@ public sealed partial class KimController
     /// <summary>Grips a tick the search found: the pliers jump onto it and take it along.</summary>
     public void ShootTweezer(GameObject targetSphere)
     {
-        gameController?.SetTutorial(Const.TUT_7_2);
+        // Gripped under a finger still dragging: the pull needs a fresh touch, so the line asks for a let-go first.
+        _askedToLetGo = Input.GetMouseButton(0);
+        gameController?.SetTutorial(_askedToLetGo ? LetGoLine.Or(Const.TUT_7_2) : Const.TUT_7_2);
         if (dragMove is not null)
         {
             dragMove.Enabled = false;

@@ -28,6 +28,12 @@ public sealed class NhipController : TaskController
         gameController?.dirLight?.DOIntensity(0f, 0.5f);
     }
 
+    private static readonly string[] s_sounds = ["Touch", "pulled out worm", "Liquid"];
+
+    public override IReadOnlyList<string> Sounds => s_sounds;
+
+    public override void Prepare() => Tweezers?.PrepareStandins();
+
     public override bool DoneAll() => Tweezers?.DoneAll() ?? false;
 
     private TweezerController? Tweezers =>

@@ -124,6 +124,7 @@ public sealed partial class TweezerController : Behaviour
             if (isPull && shootTweezerDone && PlaneCollider() is { Enabled: false } plane)
             {
                 plane.Enabled = true;
+                ShowPullLine();
             }
         }
         else if (Input.GetMouseButton(0))

@@ -1,6 +1,7 @@
 using System.Collections;
 using Tailwag.Engine.Animation;
 using Tailwag.Engine.Core;
+using Tailwag.Engine.Input;
 using Tailwag.Engine.Tweening;
 using Tailwag.Game.Data;
 using Tailwag.Game.Level;
@@ -11,6 +12,8 @@ namespace Tailwag.Game.Tools.Tweezers;
 public sealed partial class TweezerController
 {
     private const float GrabSeconds = 0.3f;
+
+    private bool _askedToLetGo;
 
     /// <summary>True when some active worm says where its stretching stand-in goes.</summary>
     public bool FindPosWormReplaceOfWormController()
@@ -31,7 +34,7 @@ public sealed partial class TweezerController
         for (var i = 0; i < wormReplaceTemplates.Length; i++)
         {
             var at = i < sampleWorm.Length ? sampleWorm[i].Transform.Position : System.Numerics.Vector3.Zero;
-            Keep(Instantiate(wormReplaceTemplates[i], at, System.Numerics.Quaternion.Identity));
+            Keep(Standin(i, at));
         }
     }
 
@@ -42,7 +45,7 @@ public sealed partial class TweezerController
             var first = FindObjectOfType<WormController>();
             if (first?.positionForReplaceWorm is { } spot && wormReplaceTemplates.Length > 0)
             {
-                Keep(Instantiate(wormReplaceTemplates[0], spot.Position, System.Numerics.Quaternion.Identity));
+                Keep(Standin(0, spot.Position));
             }
             return;
         }
@@ -67,7 +70,9 @@ public sealed partial class TweezerController
         {
             dragMove.Enabled = false;
         }
-        GameController.instance?.SetTutorial(Const.TUT_3_2);
+        // Caught under a finger still dragging: the pull needs a fresh touch, so the line asks for a let-go first.
+        _askedToLetGo = Input.GetMouseButton(0);
+        GameController.instance?.SetTutorial(_askedToLetGo ? LetGoLine.Or(Const.TUT_3_2) : Const.TUT_3_2);
         wormCtrl = Worm.GetComponent<WormController>();
         effPhut = wormCtrl?.photFX;
         wormName = Worm.Name;
@@ -130,5 +135,22 @@ public sealed partial class TweezerController
             }
         }
         shootTweezerDone = true;
+        // A finger that let go while the tweezers were still snapping on has had its release already: it would
+        // otherwise pull on nothing until it let go a second time.
+        if (!Input.GetMouseButton(0) && isPull && PlaneCollider() is { Enabled: false } plane)
+        {
+            plane.Enabled = true;
+            ShowPullLine();
+        }
+    }
+
+    // Once the finger has let go of the catch, the line says what to do now.
+    private void ShowPullLine()
+    {
+        if (_askedToLetGo)
+        {
+            _askedToLetGo = false;
+            GameController.instance?.SetTutorial(Const.TUT_3_2);
+        }
     }
 }

@@ -1,0 +1,60 @@
+using Tailwag.Engine.Core;
+using Tailwag.Engine.Rendering;
+using Tailwag.Game.Services;
+
+namespace Tailwag.Game.Level;
+
+public sealed partial class GameController
+{
+    // The level's tools, built while the level loads and kept asleep under an inactive holder until each is
+    // handed in: building a tool, painting its parts and making its sounds would otherwise stall the frame it
+    // arrives in.
+    private readonly List<(Template Template, GameObject Tool)> _waitingTools = [];
+
+    private void PrepareTools()
+    {
+        if (m_Level is null)
+        {
+            return;
+        }
+        var holder = new GameObject("Tools In Waiting");
+        holder.Transform.SetParent(Transform, false);
+        holder.SetActive(false);
+        foreach (var template in m_Level.m_lstTask)
+        {
+            var made = Instantiate(template, holder.Transform, worldPositionStays: true);
+            _waitingTools.Add((template, made));
+            if (made.GetComponent<TaskController>() is { } controller)
+            {
+                controller.Prepare();
+                AudioManager.instance?.CacheSfx([.. controller.Sounds]);
+            }
+        }
+        AudioManager.instance?.CacheSfx(Done.SOUNDS);
+        AheadOfUse.Ready(GameObject);
+        AheadOfUse.Ready(m_Level.GameObject);
+    }
+
+    // The tool built for this template while the level loaded, woken where it is handed in; a fresh one if none waits.
+    private GameObject TakeTool(Template template)
+    {
+        var i = _waitingTools.FindIndex(w => w.Template == template && w.Tool.IsAlive());
+        if (i < 0)
+        {
+            return Instantiate(template, transformTool, worldPositionStays: true);
+        }
+        var made = _waitingTools[i].Tool;
+        _waitingTools.RemoveAt(i);
+        made.Transform.SetParent(transformTool, worldPositionStays: true);
+        return made;
+    }
+
+    // The task strip shows each tool's picture; the waiting tool has it, so nothing need be built to read it.
+    private Sprite? ToolImage(Template template)
+    {
+        var i = _waitingTools.FindIndex(w => w.Template == template);
+        return i >= 0
+            ? _waitingTools[i].Tool.GetComponent<TaskController>()?.m_image
+            : TemplatePeek.Read<TaskController, Sprite?>(template, t => t.m_image);
+    }
+}
