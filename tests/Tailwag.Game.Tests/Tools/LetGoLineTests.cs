@@ -18,12 +18,12 @@ namespace Tailwag.Game.Tests.Tools;
 /// <summary>
 /// A catch made while the finger is still dragging cannot be pulled until the finger lets go: the tutorial line
 /// says so at the catch, and goes back to the tool's pull line once the finger is up. Played on the game's own
-/// levels 1 (tweezers) and 2 (pliers); the let-go text is given to the text table here, since the shipped table
-/// may not have it yet.
+/// levels 1 (tweezers) and 2 (pliers). A text table without the let-go line (an older or damaged one) falls back
+/// to the pull line.
 /// </summary>
 public class LetGoLineTests
 {
-    private const string LetGoText = "LET GO, THEN PULL (test)";
+    private const string LetGoText = "LET GO, THEN DRAG TO THE LEFT!";
 
     [Theory]
     [InlineData(true)]
@@ -115,10 +115,11 @@ public class LetGoLineTests
     {
         var host = Play.AtHome(h =>
         {
-            if (tableHasTheLine)
+            if (!tableHasTheLine)
             {
                 var table = JsonNode.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", Localizes.TABLE_PATH)))!.AsArray();
-                table.Add(new JsonObject { ["id"] = LetGoLine.TEXT_ID, ["english"] = LetGoText });
+                var line = table.Single(e => (string?)e!["id"] == LetGoLine.TEXT_ID);
+                table.Remove(line);
                 var text = table.ToJsonString();
                 h.Context.Resources.Register(Localizes.TABLE_PATH, () => new TextAsset(Localizes.TABLE_PATH, text));
             }
