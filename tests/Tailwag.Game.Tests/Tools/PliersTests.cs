@@ -21,7 +21,8 @@ public class PliersTests
         var tick = table.Tick(1);
 
         table.DragPliersOnto(tick);
-        Assert.Equal(Const.TUT_7_2, table.Tutorial);
+        // Gripped under a finger still dragging: the line asks the player to let go before pulling.
+        Assert.Equal(Game.Ui.Localizes.GetString(Game.Level.LetGoLine.TEXT_ID), table.Tutorial);
         Assert.Equal(1, table.Heard("Touch"));
         Assert.Single(GameHost.Recorded.Pulses);
         Assert.True(PliersTable.Plays(tick, "GapVeCho 0"), "the gripped tick starts its stretch");
@@ -32,6 +33,7 @@ public class PliersTests
 
         // The pull is read from a fresh touch; the stretch grows by half the finger's sideways travel a frame (a tenth of its pixels).
         host.ReleaseAt(table.PliersOnScreen);
+        Assert.Equal(Const.TUT_7_2, table.Tutorial);
         var at = table.PliersOnScreen + new Vector2(40f, 0f);
         host.PressAt(at);
         host.MoveTo(at - new Vector2(6f, 0f));

@@ -44,7 +44,8 @@ public class TweezersCatchTests
         var caught = level.Tweezers.Worm!;
         Assert.True(caught.CompareTag(TweezerController.WORM_TAG), $"caught {caught.Name}, not a worm root");
         Assert.Contains(caught.GetComponentsInChildren<SphereCollider>(), s => s.CompareTag(TweezerController.WORM_SPHERE_TAG));
-        Assert.Equal(Game.Data.Const.TUT_3_2, Game.Level.GameController.instance!.m_tutorial!.GetComponentInChildren<Engine.UI.Label>()!.Text);
+        // Caught under a finger still dragging: the line asks the player to let go before pulling.
+        Assert.Equal(Game.Ui.Localizes.GetString(Game.Level.LetGoLine.TEXT_ID), Game.Level.GameController.instance!.m_tutorial!.GetComponentInChildren<Engine.UI.Label>()!.Text);
 
         // Snapped on: the drag lets go of the tweezers, which fly to the hole's mouth with a click and a pulse.
         var grip = caught.GetComponent<WormController>()!.positionForReplaceWorm!.Position;
