@@ -146,6 +146,11 @@ public sealed class AutoplayDriver : Behaviour
         {
             return false;
         }
+        if (decline is null && video!.Alternative is { } alternative && alternative.IsAlive() && !alternative.ActiveInHierarchy)
+        {
+            // The offer is still coming in: its refusal is on its way.
+            return true;
+        }
         if (Time.UnscaledTime < _nextTapTime)
         {
             return true;
