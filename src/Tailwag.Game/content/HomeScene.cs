@@ -12,6 +12,9 @@ namespace Tailwag.Game.Content;
 /// </summary>
 public static class HomeScene
 {
+    /// <summary>The consent banner sits at the top, under the coin counter, clear of every view's controls.</summary>
+    public static readonly Vector2 ConsentBannerPosition = new(-40, 455);
+
     public static void Build()
     {
         var root = new GameObject("Home");
@@ -43,10 +46,10 @@ public static class HomeScene
         HomeScreenPanels.SpecialLevel(canvas.Transform, home);
         HomeScreenPanels.Upgrade(canvas.Transform, home);
 
-        home.m_PrivacyBanner = PrivacySceneBanner.Build(canvas.Transform);
+        home.m_PrivacyBanner = PrivacySceneBanner.Build(canvas.Transform, ConsentBannerPosition);
         home.m_ConsentBanner = home.m_PrivacyBanner.m_ConsentBanner;
 
-        var notice = UiKit.Centered(canvas.Transform, "Save Notice", new Vector2(0, 440), new Vector2(520, 58));
+        var notice = UiKit.Centered(canvas.Transform, "Save Notice", new Vector2(0, 290), new Vector2(520, 58));
         notice.GameObject.AddComponent<SaveNotice>().m_Badge = UiKit.Badge(notice, "Badge", "Progress can't be saved on this computer", Palette.Peach, Palette.Ink).GameObject;
 
         // The shield hides the swap to the next pet: a cream disc that grows from the middle over everything.

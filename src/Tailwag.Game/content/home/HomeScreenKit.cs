@@ -45,7 +45,7 @@ public static class HomeScreenKit
     {
         var holder = UiKit.Centered(parent, name, position, size + new Vector2(0, 12));
         var button = UiKit.Button(holder, name + " Button", "", Vector2.Zero, size, color);
-        var caption = button.GetComponentInChildren<Label>()!;
+        var caption = button.GetComponentInChildren<Label>(includeInactive: true)!;
         caption.FontSize = fontSize;
         // A darker lip under the face makes it read as something to press.
         var lip = UiKit.Centered(button.Transform, "Lip", new Vector2(0, -size.Y * 0.5f + 8f), new Vector2(size.X - 24f, 10f));
@@ -82,7 +82,7 @@ public static class HomeScreenKit
         var badge = UiKit.Centered(button.Transform, "Video Badge", new Vector2(-size.X * 0.5f + 52f, 0f), new Vector2(72, 72));
         UiKit.Image(badge, Color.White.WithAlpha(0.9f), UiKit.Circle());
         UiKit.Icon(badge, "Video", "video", Vector2.Zero, 54);
-        var caption = button.GetComponentInChildren<Label>()!.RectTransform();
+        var caption = button.GetComponentInChildren<Label>(includeInactive: true)!.RectTransform();
         caption.OffsetMin = new Vector2(80, 0);
     }
 
