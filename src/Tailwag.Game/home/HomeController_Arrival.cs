@@ -114,6 +114,11 @@ public sealed partial class HomeController
 
     private BasePet? CreatePet(int petModelId, Transform? spot)
     {
+        // A level missing from its table has no pet; the table's own error already says why.
+        if (petModelId <= 0)
+        {
+            return null;
+        }
         var template = Static.GetPetTemplate(petModelId);
         if (template is null)
         {

@@ -28,7 +28,7 @@ public static class HomeScreenPanels
         var panel = Panel<UICanvasGroup>(canvas, "Start UI");
         var level = UiKit.Centered(panel.Transform, "Level", new Vector2(40, 520), new Vector2(200, 52));
         UiKit.Image(level, Palette.Ink.WithAlpha(0.55f), UiKit.Rounded(26));
-        var text = Localized(UiKit.Label(UiKit.Stretch(level, "Text"), "", 28, Color.White), "HOME_LEVEL", Data.User.data.current_normal_level);
+        var text = Localized(UiKit.Label(UiKit.Stretch(level, "Subtitle"), "", 28, Color.White), "HOME_LEVEL", Data.User.data.current_normal_level);
         text.GameObject.AddComponent<HomeLevelLabel>();
         var play = BigButton(panel.Transform, "Play", "HOME_PLAY", MainControl, new Vector2(340, 120), Palette.Coral, AutoplayTargetKind.Play, home.OnStartButtonTap, 52);
         UiKit.Icon(play.Transform, "Paw", "paw", new Vector2(-114, 0), 56);
