@@ -33,6 +33,8 @@ public static class GameContent
         scenes.RegisterPopUp(Ui.RatingPopupController.RATINGPOPUP_SCENE_NAME, RatingScene.Build);
         scenes.RegisterPopUp(Ui.SettingsController.SETTINGS_SCENE_NAME, SettingsScene.Build);
         scenes.RegisterPopUp(WidgetCheckController.WIDGET_CHECK_SCENE_NAME, WidgetCheckScene.Build);
+        scenes.RegisterPopUp(TabCheckController.TAB_CHECK_SCENE_NAME, TabCheckScene.Build);
+        TabCheckScene.RegisterPages(context.Resources);
         scenes.Register(RenderCheckScene.Name, RenderCheckScene.Build);
         scenes.Register(GalleryScene.Name, GalleryScene.Build);
         scenes.Register(PlaygroundScene.Name, PlaygroundScene.Build);
@@ -40,6 +42,7 @@ public static class GameContent
         scenes.Register(Props.PropsScene.Name, Props.PropsScene.Build);
         scenes.Register(Rooms.TreatmentRoomCheckScene.Name, Rooms.TreatmentRoomCheckScene.Build);
         scenes.Register(Rooms.HomeRoomCheckScene.Name, Rooms.HomeRoomCheckScene.Build);
+        scenes.Register(Home.GiftCheckScene.Name, Home.GiftCheckScene.Build);
         scenes.Register(BeginController.BEGIN_SCENE_NAME, () => new Tailwag.Engine.Core.GameObject("Begin").AddComponent<BeginController>());
     }
 }

@@ -18,13 +18,18 @@ public class UICanvasGroupAnim : UICanvasGroup
 
     private IEnumerator Reveal()
     {
-        yield return new WaitForSeconds(STEP);
+        // Each step is timed from the call, not from the step before: back-to-back waits would each
+        // end up to a frame late, and a long list would bring the skip control in noticeably late.
+        var start = Time.GameTime;
+        var step = 1;
         foreach (var item in m_DisplayObjects)
         {
+            yield return Until(start + STEP * step++);
             item.SetActive(true);
-            yield return new WaitForSeconds(STEP);
         }
-        yield return new WaitForSeconds(STEP);
+        yield return Until(start + STEP * (step + 1));
         m_SkipButton?.SetActive(true);
     }
+
+    private static WaitUntil Until(float time) => new(() => Time.GameTime >= time);
 }
