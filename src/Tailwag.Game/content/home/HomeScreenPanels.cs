@@ -66,7 +66,7 @@ public static class HomeScreenPanels
         var get = BigButton(panel.Transform, "Get Tip", null, MainControl, MainSize, Palette.Coral, AutoplayTargetKind.Video, home.OnGetTipButtonTap, 36);
         VideoBadge(get, MainSize);
         home.m_ReceiveTipValue = get.GetComponentInChildren<Label>(includeInactive: true);
-        var no = TextButton(panel.Transform, "Lose Tip", "HOME_TIP_NO", SkipControl, AutoplayTargetKind.Decline, home.OnLoseTipButtonTap);
+        var no = TextButton(panel.Transform, "Lose Tip Button", "HOME_TIP_NO", SkipControl, AutoplayTargetKind.Decline, home.OnLoseTipButtonTap);
         Stage(panel, no.GameObject, get, title.GameObject, get.Transform.Parent!.GameObject);
         home.m_ReceiveTipUI = panel;
     }
@@ -80,7 +80,7 @@ public static class HomeScreenPanels
         home.m_ToolName = UiKit.Label(UiKit.Stretch(name, "Text"), "", 34, Color.White);
         var get = BigButton(panel.Transform, "Get Tool", "HOME_TOOL_GET", MainControl, MainSize, Palette.Coral, AutoplayTargetKind.Video, home.OnGetToolButtonTap, 46);
         VideoBadge(get, MainSize);
-        var no = TextButton(panel.Transform, "Lose Tool", "HOME_TOOL_NO", SkipControl, AutoplayTargetKind.Decline, home.OnLoseToolButtonTap);
+        var no = TextButton(panel.Transform, "Lose Tool Button", "HOME_TOOL_NO", SkipControl, AutoplayTargetKind.Decline, home.OnLoseToolButtonTap);
         Stage(panel, no.GameObject, get, title.GameObject, name.GameObject, get.Transform.Parent!.GameObject);
         home.m_ReceiveToolUI = panel;
     }
@@ -113,7 +113,7 @@ public static class HomeScreenPanels
         var play = BigButton(panel.Transform, "Play Special", null, MainControl, MainSize + new Vector2(40, 0), Palette.Coral, AutoplayTargetKind.Video, home.OnPlaySpecialLevelButtonTap, 36);
         VideoBadge(play, MainSize + new Vector2(40, 0));
         home.m_PlayLevelText = play.GetComponentInChildren<Label>(includeInactive: true);
-        var skip = TextButton(panel.Transform, "Skip Special", "HOME_SPECIAL_SKIP", SkipControl, AutoplayTargetKind.Decline, home.OnSkipSpecialLevelButtonTap);
+        var skip = TextButton(panel.Transform, "Skip Special Button", "HOME_SPECIAL_SKIP", SkipControl, AutoplayTargetKind.Decline, home.OnSkipSpecialLevelButtonTap);
         Stage(panel, skip.GameObject, play, title.GameObject, bubble.GameObject, play.Transform.Parent!.GameObject);
         home.m_SpecialLevelUI = panel;
     }
