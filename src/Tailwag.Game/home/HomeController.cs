@@ -94,7 +94,14 @@ public sealed partial class HomeController : Controller
     }
 
     // The rating question reads the counter of the level just played: it has not moved on yet at this moment.
-    public override void OnShown() => RatingPopupController.AskIfDue(m_Data);
+    // Only a normal level counts: a special visit played with the counter at 16 is not the 16th level.
+    public override void OnShown()
+    {
+        if (m_Data.level.levelType == LevelType.NORMAL)
+        {
+            RatingPopupController.AskIfDue(m_Data);
+        }
+    }
 
     /// <summary>A pop-up over Home is gone: it may have changed the language or the consent choices.</summary>
     public override void OnReFocus()

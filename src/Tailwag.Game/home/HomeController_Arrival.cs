@@ -53,6 +53,8 @@ public sealed partial class HomeController
             }
             m_Door?.Play(DOOR_OPEN);
             CameraControl.instance?.MoveToSpecialLevelPosImmediately();
+            // The room-wide default would leave the happy pet a speck in the doorway.
+            SetFieldOfView(m_SpecialPet);
             m_CompleteUI?.Show();
             return;
         }
@@ -132,11 +134,13 @@ public sealed partial class HomeController
         return pet;
     }
 
-    private void SetPetFieldOfView()
+    private void SetPetFieldOfView() => SetFieldOfView(m_Pet);
+
+    private static void SetFieldOfView(BasePet? pet)
     {
-        if (m_Pet is not null)
+        if (pet.IsAlive())
         {
-            CameraControl.instance?.DoFieldOfView(m_Pet.fieldOfView);
+            CameraControl.instance?.DoFieldOfView(pet.fieldOfView);
         }
     }
 

@@ -59,6 +59,8 @@ public sealed partial class HomeController
         }
         SilencePet();
         ShowSpecialTexts();
+        // After a tool offer the view is room-wide; the special pet is framed as closely as the normal one.
+        SetFieldOfView(m_SpecialPet);
         CameraControl.instance?.MoveToSpecialLevelPos(() =>
         {
             m_Door?.Play(DOOR_OPEN);

@@ -105,10 +105,10 @@ public static class HomeScreenPanels
         var tail = UiKit.Centered(bubble, "Tail", new Vector2(40, -88), new Vector2(40, 40));
         tail.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
         UiKit.Image(tail, Palette.Card, UiKit.Rounded(6));
-        UiKit.Icon(bubble, "Heart", "heart", new Vector2(-236, 50), 48);
+        UiKit.Icon(bubble, "Heart", "heart", new Vector2(-262, 70), 52);
         var plea = UiKit.Stretch(bubble, "Text");
-        plea.OffsetMin = new Vector2(44, 12);
-        plea.OffsetMax = new Vector2(-30, -12);
+        plea.OffsetMin = new Vector2(36, 12);
+        plea.OffsetMax = new Vector2(-36, -12);
         home.m_AskForHelpText = UiKit.Label(plea, "", 27, Palette.Ink);
         var play = BigButton(panel.Transform, "Play Special", null, MainControl, MainSize + new Vector2(40, 0), Palette.Coral, AutoplayTargetKind.Video, home.OnPlaySpecialLevelButtonTap, 36);
         VideoBadge(play, MainSize + new Vector2(40, 0));
@@ -121,9 +121,9 @@ public static class HomeScreenPanels
     public static void Upgrade(Transform canvas, HomeController home)
     {
         var panel = Panel<UICanvasGroup>(canvas, "Upgrade UI");
-        Ribbon(panel.Transform, "Title", "UPGRADE_TITLE", new Vector2(0, 370));
+        Ribbon(panel.Transform, "Title", "UPGRADE_TITLE", new Vector2(0, 400));
         home.m_UpgradeButtons = CoinsKit.UpgradeButtons(panel.Transform);
-        var done = BigButton(panel.Transform, "Quit Upgrade", "UPGRADE_DONE", new Vector2(0, -130), new Vector2(240, 84), Palette.MintDeep, AutoplayTargetKind.Collect, home.OnQuitUpgradeButtonTap, 34);
+        var done = BigButton(panel.Transform, "Quit Upgrade", "UPGRADE_DONE", new Vector2(200, 512), new Vector2(210, 76), Palette.MintDeep, AutoplayTargetKind.Collect, home.OnQuitUpgradeButtonTap, 34);
         UiKit.Icon(done.Transform, "Check", "check", new Vector2(-84, 0), 44);
         home.m_UpgradeUI = panel;
     }

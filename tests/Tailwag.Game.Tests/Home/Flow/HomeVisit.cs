@@ -129,7 +129,7 @@ internal sealed class HomeVisit : IDisposable
     }
 
     private void WaitForHome() =>
-        Host.StepUntil(() => Manager.Object?.m_State == ManagerObject.State.SHIELD_OFF && Manager.TopController() is HomeController, "Home to be shown");
+        Host.StepUntil(() => Manager.Object?.m_State == ManagerObject.State.SHIELD_OFF && Manager.MainController is HomeController, "Home to be shown");
 
     private static string WriteAssets(TempDirectory temp, Dictionary<int, string> normalLevel)
     {
