@@ -15,36 +15,40 @@ public sealed partial class HomeController
 
     public void OnNextButtonTap()
     {
+        if (!IsUp(m_CompleteUI))
+        {
+            return;
+        }
         if (FinishedSpecial)
         {
             GetReward(SpecialLevels.Reward(User.data.GetCurrentLevelId(LevelType.SPECIAL)));
             User.data.current_special_level++;
             RefreshPet();
-            m_CompleteUI?.Hide();
+            Leave(m_CompleteUI);
             MoveOn();
             return;
         }
         GetReward(NormalLevels.Reward(User.data.current_normal_level));
-        m_CompleteUI?.Hide(ToolCheck);
+        Leave(m_CompleteUI, ToolCheck);
     }
 
-    public void OnGetTipButtonTap() => MaxManager.ShowRewardAds(reward =>
+    public void OnGetTipButtonTap() => AskVideo(m_ReceiveTipUI, () =>
     {
-        if (!reward)
-        {
-            return;
-        }
         GetReward(NormalLevels.Tip(User.data.current_normal_level));
         m_ReceiveTip?.GameObject.SetActive(false);
-        m_ReceiveTipUI?.Hide(ToolCheck);
+        Leave(m_ReceiveTipUI, ToolCheck);
         FacebookManager.LogGameEvent(REWARD_VIDEO_EVENT, PLACEMENTS, "pay_check");
     });
 
     public void OnLoseTipButtonTap()
     {
+        if (!IsUp(m_ReceiveTipUI))
+        {
+            return;
+        }
         GetReward(NormalLevels.Reward(User.data.current_normal_level));
         m_ReceiveTip?.GameObject.SetActive(false);
-        m_ReceiveTipUI?.Hide(ToolCheck);
+        Leave(m_ReceiveTipUI, ToolCheck);
     }
 
     private void ToolCheck()
@@ -95,17 +99,13 @@ public sealed partial class HomeController
         }
     }
 
-    public void OnGetToolButtonTap() => MaxManager.ShowRewardAds(reward =>
+    public void OnGetToolButtonTap() => AskVideo(m_ReceiveToolUI, () =>
     {
-        if (!reward)
-        {
-            return;
-        }
         User.data.UnlockTool(m_ToolId);
         User.Save();
         m_ReceiveTool?.GameObject.SetActive(false);
         var toolId = m_ToolId;
-        m_ReceiveToolUI?.Hide(() => CameraControl.instance?.MoveToToolPos(() =>
+        Leave(m_ReceiveToolUI, () => CameraControl.instance?.MoveToToolPos(() =>
         {
             if (m_ToolManager is not null)
             {
@@ -123,13 +123,17 @@ public sealed partial class HomeController
 
     public void OnLoseToolButtonTap()
     {
+        if (!IsUp(m_ReceiveToolUI))
+        {
+            return;
+        }
         if (Game.Data.Tools.IsFreeTool(m_ToolId))
         {
             User.data.UnlockTool(m_ToolId);
         }
         User.Save();
         m_ReceiveTool?.GameObject.SetActive(false);
-        m_ReceiveToolUI?.Hide(() =>
+        Leave(m_ReceiveToolUI, () =>
         {
             if (NormalLevels.IsSpecialLevelNext(m_Data.level.levelId))
             {
@@ -145,7 +149,11 @@ public sealed partial class HomeController
 
     public void OnBackButtonTap()
     {
-        m_ButtonBack?.SetActive(false);
+        if (m_ButtonBack is null || !m_ButtonBack.ActiveSelf)
+        {
+            return;
+        }
+        m_ButtonBack.SetActive(false);
         if (NormalLevels.IsSpecialLevelNext(m_Data.level.levelId))
         {
             DisplaySpecial();

@@ -87,27 +87,31 @@ public sealed partial class HomeController
 
     public void OnPlaySpecialLevelButtonTap()
     {
+        if (!IsUp(m_SpecialLevelUI))
+        {
+            return;
+        }
         var level = new LevelData(LevelType.SPECIAL);
         if (!CanBePlayed(Static.GAME_SPECIAL_LEVELS_PATH, level))
         {
             return;
         }
-        MaxManager.ShowRewardAds(reward =>
+        AskVideo(m_SpecialLevelUI, () =>
         {
-            if (!reward)
-            {
-                return;
-            }
-            m_SpecialLevelUI?.Hide(() => CameraControl.instance?.MoveToSpecialFadePos(() => Manager.Load(GameController.GAME_SCENE_NAME, level)));
+            Leave(m_SpecialLevelUI, () => CameraControl.instance?.MoveToSpecialFadePos(() => Manager.Load(GameController.GAME_SCENE_NAME, level)));
             FacebookManager.LogGameEvent(REWARD_VIDEO_EVENT, PLACEMENTS, "special_level");
         });
     }
 
     public void OnSkipSpecialLevelButtonTap()
     {
+        if (!IsUp(m_SpecialLevelUI))
+        {
+            return;
+        }
         User.data.current_special_level++;
         RefreshPet();
-        m_SpecialLevelUI?.Hide(() =>
+        Leave(m_SpecialLevelUI, () =>
         {
             SetPetSounds(m_SpecialPet, false);
             m_Door?.Play(DOOR_CLOSE);
@@ -124,7 +128,7 @@ public sealed partial class HomeController
     /// <summary>Starts the next normal level; only the start view starts one, so taps on the room in other views do nothing.</summary>
     public void OnStartButtonTap()
     {
-        if (m_StartUI is null || !m_StartUI.GameObject.ActiveSelf)
+        if (m_StartUI is null || !IsUp(m_StartUI))
         {
             return;
         }
@@ -133,7 +137,7 @@ public sealed partial class HomeController
         {
             return;
         }
-        m_StartUI.Hide(() => CameraControl.instance?.MoveToNormalFadePos(() => Manager.Load(GameController.GAME_SCENE_NAME, level)));
+        Leave(m_StartUI, () => CameraControl.instance?.MoveToNormalFadePos(() => Manager.Load(GameController.GAME_SCENE_NAME, level)));
     }
 
     // A level whose tools are not all in the game yet says so instead of opening an empty treatment room.
@@ -151,7 +155,11 @@ public sealed partial class HomeController
 
     public void OnUpgradeButtonTap()
     {
-        m_StartUI?.Hide(() =>
+        if (!IsUp(m_StartUI))
+        {
+            return;
+        }
+        Leave(m_StartUI, () =>
         {
             SilencePet();
             CameraControl.instance?.MoveToUpgradePos();
@@ -161,13 +169,21 @@ public sealed partial class HomeController
         RefreshUpgradeButtons();
     }
 
-    public void OnQuitUpgradeButtonTap() => m_UpgradeUI?.Hide(() =>
+    public void OnQuitUpgradeButtonTap()
+    {
+        if (IsUp(m_UpgradeUI))
+        {
+            Leave(m_UpgradeUI, BackFromUpgrade);
+        }
+    }
+
+    private void BackFromUpgrade()
     {
         CameraControl.instance?.MoveToNormalPos();
         SetPetFieldOfView();
         m_StartUI?.Show(AllowPetSounds);
         RefreshUpgradeArrow();
-    });
+    }
 
     private void ShowShield(Action? callback)
     {

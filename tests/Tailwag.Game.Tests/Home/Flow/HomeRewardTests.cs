@@ -111,4 +111,25 @@ public class HomeRewardTests
         visit.WaitFor("Receive Tool UI");
         Assert.Equal(NormalLevels.Tip(3), User.data.money);
     }
+
+    public static TheoryData<int, string> QuickSecondTaps => new()
+    {
+        { 1, "Next Button" },
+        { 3, "Lose Tip Button" },
+    };
+
+    [Theory]
+    [MemberData(nameof(QuickSecondTaps))]
+    public void ASecondTapWhileThePanelFadesOutPaysNothingMore(int counter, string control)
+    {
+        using var visit = HomeVisit.Open();
+        visit.Completed(counter);
+        visit.Press(control);
+        // Still fading out, and still under the finger.
+        Assert.NotNull(GameObject.Find(control));
+        visit.Host.Tap(control);
+        visit.WaitFor("Lose Tool Button");
+        Assert.Equal(NormalLevels.Reward(counter), User.data.money);
+        Assert.Equal(counter + 1, User.data.current_normal_level);
+    }
 }
