@@ -84,7 +84,7 @@ public sealed class HomeInWindowTests(VirtualDisplay display) : IClassFixture<Vi
         // Low on the boards, beside the front door on arrival, and on the near wall in the upgrade view.
         var wall = upgradeView
             ? new Vector3(0.6f, 0.45f, HomeRoom.RoomMin.Z + 0.01f)
-            : new Vector3(HomeRoom.FrontDoorX + 0.8f, 0.45f, HomeRoom.RoomMax.Z - 0.01f);
+            : new Vector3(HomeRoom.FrontDoorX - 0.8f, 0.45f, HomeRoom.RoomMax.Z - 0.01f);
         var board = ScreenPoints.Corners((RectTransform)home.m_CurrencyBoard!.Transform);
         var decorate = ScreenPoints.CenterOf(GameObject.Find("Upgrade Button")!);
         return new Layout(
