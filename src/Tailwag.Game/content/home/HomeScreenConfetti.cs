@@ -10,13 +10,13 @@ namespace Tailwag.Game.Content.Home;
 public static class HomeScreenConfetti
 {
     public const string Name = "Particle Win";
-    public const int Count = 160;
+    public const int Count = 220;
 
     public static ParticleSystem Build(Transform camera)
     {
         var go = new GameObject(Name);
         go.Transform.SetParent(camera, false);
-        go.Transform.LocalPosition = new Vector3(0f, -0.2f, 1.6f);
+        go.Transform.LocalPosition = new Vector3(0f, -0.4f, 1.9f);
         // Thrown upwards in a wide cone, they fall back through the view.
         go.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
         var system = go.AddComponent<ParticleSystem>();
@@ -29,12 +29,12 @@ public static class HomeScreenConfetti
         system.MaxParticles = Count;
         system.SimulationSpace = ParticleSimulationSpace.World;
         system.StartLifetime = new FloatRange(1.8f, 2.6f);
-        system.StartSpeed = new FloatRange(2.2f, 3.6f);
-        system.StartSize = new FloatRange(0.035f, 0.07f);
-        system.StartColor = new ColorRange(Color.FromHex("#FF8A7A"), Color.FromHex("#7CC6FF"));
+        system.StartSpeed = new FloatRange(1.4f, 2.4f);
+        system.StartSize = new FloatRange(0.07f, 0.11f);
+        system.StartColor = new ColorRange(Color.FromHex("#FFD34D"), Color.FromHex("#FF6FA8"));
         system.GravityModifier = 0.35f;
         system.Shape.Type = ParticleShapeType.Cone;
-        system.Shape.Angle = 40f;
+        system.Shape.Angle = 55f;
         system.Shape.Radius = 0.4f;
         system.ColorOverLifetimeEnabled = true;
         system.ColorOverLifetime.SetKeys([new(Color.White, 0f), new(Color.FromHex("#FFE58A"), 1f)], [new(1f, 0f), new(1f, 0.75f), new(0f, 1f)]);
