@@ -120,6 +120,20 @@ public class HomeArrivalTests
         Assert.Null(GameController.instance);
     }
 
+    [Fact]
+    public void TheAutomaticPlayerToldThereIsNoLevelYetStopsPressingPlay()
+    {
+        using var visit = HomeVisit.Open();
+        User.data.current_normal_level = 30;
+        visit.ReEnter();
+        AutoplayDriver.Begin();
+        visit.Host.Advance(15);
+        Assert.Single(visit.Host.Context.LogBook.Entries, e => e.Message.Contains("cannot be played yet", StringComparison.Ordinal));
+        Assert.True(visit.Host.Context.LogBook.Contains("stops pressing Play"));
+        Assert.IsType<HomeController>(Manager.TopController());
+        Assert.True(HomeVisit.Shows("Start UI"));
+    }
+
     private static Vector2 PetOnScreen()
     {
         var pet = EngineObject.FindObjectOfType<BasePet>()!;
