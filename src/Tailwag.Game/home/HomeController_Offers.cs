@@ -55,6 +55,8 @@ public sealed partial class HomeController
     {
         var record = User.data;
         record.current_normal_level++;
+        // Stored with the coins just paid, so a game closed during the offers that follow cannot pay this level twice.
+        User.Save();
         var toolId = NormalLevels.GetReceiveToolId(m_Data.level.levelId);
         if (toolId != 0 && !record.IsToolUnlocked(toolId))
         {

@@ -112,6 +112,20 @@ public class HomeRewardTests
         Assert.Equal(NormalLevels.Tip(3), User.data.money);
     }
 
+    [Fact]
+    public void TheCounterIsStoredWithTheCoinsBeforeTheToolOfferArrives()
+    {
+        using var visit = HomeVisit.Open();
+        visit.Completed(1);
+        visit.Press("Next Button");
+        visit.Host.StepUntil(() => GameObject.Find("Complete UI") is null, "the complete panel to go");
+        visit.Host.Step();
+        // The new tool is still on its way in, and a game closed now has the level paid and passed.
+        Assert.Null(GameObject.Find("Receive Tool UI"));
+        Assert.Contains("\"current_normal_level\":2,", HomeVisit.Saved);
+        Assert.Contains($"\"money\":{NormalLevels.Reward(1)},", HomeVisit.Saved);
+    }
+
     public static TheoryData<int, string> QuickSecondTaps => new()
     {
         { 1, "Next Button" },
