@@ -13,7 +13,7 @@ namespace Tailwag.Game.Content;
 public static class HomeScene
 {
     /// <summary>The consent banner sits at the top, under the coin counter, clear of every view's controls.</summary>
-    public static readonly Vector2 ConsentBannerPosition = new(-40, 455);
+    public static readonly Vector2 ConsentBannerPosition = new(20, 446);
 
     public static void Build()
     {
