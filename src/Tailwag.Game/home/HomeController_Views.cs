@@ -159,6 +159,7 @@ public sealed partial class HomeController
         {
             return;
         }
+        Log.Info("Home goes to the upgrade view");
         Leave(m_StartUI, () =>
         {
             SilencePet();

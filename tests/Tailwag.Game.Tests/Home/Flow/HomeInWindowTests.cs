@@ -43,15 +43,22 @@ public sealed class HomeInWindowTests(VirtualDisplay display) : IClassFixture<Vi
         var expected = WhereThingsAre(upgradeView: true);
         using var work = new TempDirectory("tailwag-window-upgrade");
         var shot = work["upgrade.png"];
-        using (var game = new LiveWindow(display.Name, work["data"], "--seconds", "7", "--screenshot", shot))
+        using (var game = new LiveWindow(display.Name, work["data"], "--seconds", "9", "--screenshot", shot))
         {
             game.WaitForLine("Scene loaded: Home");
-            // The boot fade shields Home for a second; clicks before its end are ignored by design.
-            Thread.Sleep(2500);
-            Click(game, expected.Decorate);
-            // A finger held on the room from mid-flight keeps the camera at the upgrade pose, so the points
+            // The boot fade shields Home for a second; clicks before its end are ignored by design, so a click
+            // that did not take is made again.
+            Thread.Sleep(2000);
+            for (var attempt = 0; attempt < 4; attempt++)
+            {
+                Click(game, expected.Decorate);
+                if (game.TryWaitForLines("Home goes to the upgrade view", 1, 1500))
+                {
+                    break;
+                }
+            }
+            // A finger held on the room from the flight on keeps the camera at the upgrade pose, so the points
             // worked out for that pose are where the picture has them.
-            Thread.Sleep(500);
             game.Xdotool("mousemove", "--window", game.Window(), Str(expected.HoldAt.X), Str(expected.HoldAt.Y));
             game.Xdotool("mousedown", "1");
             game.WaitForLine("Screenshot saved to", 15_000);
