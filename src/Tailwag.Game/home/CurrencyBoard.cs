@@ -96,6 +96,8 @@ public class CurrencyBoard : Behaviour
 
     private void LaunchCoin(Transform? parent)
     {
+        // Coins made outside every canvas would never be drawn: without a parent they fly from the board's own.
+        parent ??= Transform.Parent;
         if (m_CurrencyTemplate is null)
         {
             // Nothing to fly: the coin lands at once.

@@ -21,13 +21,12 @@ public class UICanvasGroupAnim : UICanvasGroup
         // Each step is timed from the call, not from the step before: back-to-back waits would each
         // end up to a frame late, and a long list would bring the skip control in noticeably late.
         var start = Time.GameTime;
-        var step = 1;
-        foreach (var item in m_DisplayObjects)
+        for (var i = 0; i < m_DisplayObjects.Length; i++)
         {
-            yield return Until(start + STEP * step++);
-            item.SetActive(true);
+            yield return Until(start + STEP * (i + 1));
+            m_DisplayObjects[i].SetActive(true);
         }
-        yield return Until(start + STEP * (step + 1));
+        yield return Until(start + STEP * (m_DisplayObjects.Length + 2));
         m_SkipButton?.SetActive(true);
     }
 

@@ -75,10 +75,14 @@ public static class CoinsKit
         var button = rect.GameObject.AddComponent<T>();
         button.m_Level = level;
         button.m_Price = UiKit.Label(price, "", 34, Color.White);
+        // "MAX LVL" has the whole tag once the icon is gone: it stays on one line.
+        button.m_Price.WrapText = false;
         button.m_Icon = icon;
         button.m_IconSprites = [CoinArt.SmallCoin, CoinArt.Video];
         var tap = rect.GameObject.AddComponent<Button>();
         tap.TargetGraphic = face;
+        // A finished card only dims a little: it is a trophy, not a broken button.
+        tap.DisabledColor = new Color(0.9f, 0.9f, 0.9f, 1f);
         tap.OnClick.AddListener(button.OnButtonTap);
         return button;
     }

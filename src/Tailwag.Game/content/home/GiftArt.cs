@@ -21,6 +21,12 @@ public static class GiftArt
     /// <summary>The pictures are built at their seen size and grow to it from nothing as their parent scales to 0.2.</summary>
     private const float GrowScale = 5f;
 
+    /// <summary>
+    /// The whole presentation is laid out at the depths above and then drawn in towards the camera by this much,
+    /// which it looks the same for, so that nothing in the room stands between the camera and the backdrop.
+    /// </summary>
+    public const float StageScale = 0.35f;
+
     /// <summary>An object carrying a <see cref="GiftManager"/> whose balloon appears at its own table position.</summary>
     public static readonly Template GiftManagerTemplate = new("GiftManager", () =>
     {
@@ -36,11 +42,13 @@ public static class GiftArt
     {
         var go = new GameObject("ReceiveTip");
         var tip = go.AddComponent<ReceiveTip>();
-        tip.m_Shield = Sprite(go.Transform, "Shield", ReceivePictures.Shield, ShieldDepth, 10f);
-        tip.m_LightEffect = Rays(go.Transform);
-        var parent = Hidden(go.Transform, "Tip Parent");
+        var stage = Stage(go.Transform);
+        tip.m_Shield = Sprite(stage, "Shield", ReceivePictures.Shield, ShieldDepth, 10f);
+        tip.m_LightEffect = Rays(stage);
+        var parent = Hidden(stage, "Tip Parent");
         var picture = RoomKit.Group(parent, "Tip", Vector3.Zero, new Vector3(-16f, 0f, 0f));
-        picture.LocalScale = new Vector3(GrowScale);
+        // A pile of coins a hand across would be lost in the rays: it is shown half as big again.
+        picture.LocalScale = new Vector3(GrowScale * 1.5f);
         ReceiveCoins.Build(picture);
         tip.m_TipParent = parent;
         return go;
@@ -51,13 +59,21 @@ public static class GiftArt
     {
         var go = new GameObject("ReceiveTool");
         var tool = go.AddComponent<ReceiveTool>();
-        tool.m_LightEffect = Rays(go.Transform);
+        var stage = Stage(go.Transform);
+        tool.m_LightEffect = Rays(stage);
         // The room model is wall-sized; on its stand it is seen twice that big, a little from below.
-        var stand = RoomKit.Group(go.Transform, "Tool Stand", new Vector3(0f, 0f, PictureDepth), new Vector3(-10f, 0f, 0f));
+        var stand = RoomKit.Group(stage, "Tool Stand", new Vector3(0f, 0f, PictureDepth), new Vector3(-10f, 0f, 0f));
         stand.LocalScale = new Vector3(GrowScale * 2f);
         tool.m_ToolParent = Hidden(stand, "Tool Parent", Vector3.Zero);
         return go;
     });
+
+    private static Transform Stage(Transform presentation)
+    {
+        var stage = RoomKit.Group(presentation, "Stage", Vector3.Zero);
+        stage.LocalScale = new Vector3(StageScale);
+        return stage;
+    }
 
     private static Transform Hidden(Transform parent, string name, Vector3? at = null)
     {

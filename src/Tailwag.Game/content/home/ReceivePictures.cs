@@ -22,7 +22,7 @@ public static class ReceivePictures
     private static Sprite PaintShield(int size)
     {
         var p = new SpritePainter(size, size);
-        p.Fill(Shape.Rectangle(0, 0, size, size), Brush.Radial(Color.FromHex("#3A3560"), Color.FromHex("#17142E"), p.Center, size * 0.7f));
+        p.Fill(Shape.Rectangle(0, 0, size, size), Brush.Radial(Color.FromHex("#2A2550"), Color.FromHex("#0B0918"), p.Center, size * 0.7f));
         return p.ToSprite("Receive Shield");
     }
 
@@ -33,7 +33,7 @@ public static class ReceivePictures
         var reach = size * 0.5f;
         var warm = Color.FromHex("#FFF1B8");
         var rays = Brush.Radial(warm, warm.WithAlpha(0f), c, reach);
-        var half = MathF.PI / RayCount * 0.45f;
+        var half = MathF.PI / RayCount * 0.4f;
         for (var i = 0; i < RayCount; i++)
         {
             var a = i * MathF.Tau / RayCount;

@@ -13,12 +13,8 @@ public class MgAnimationPScaleLoop : MgAnimation
     public float timerAnimate;
     public bool isAnimate;
 
-    private Tween? _beat;
-
     public override void Show()
     {
-        // A beat still running would put its own scale back over the reset.
-        _beat?.Kill();
         Transform.LocalScale = Vector3.One;
         isAnimate = true;
     }
@@ -35,10 +31,7 @@ public class MgAnimationPScaleLoop : MgAnimation
         if (timerAnimate >= BEAT)
         {
             timerAnimate = 0f;
-            // Frame times rarely add up to the second exactly: the last beat ends where it began before the next
-            // one starts, so the swell never creeps.
-            _beat?.Complete();
-            _beat = Transform.DOPunchScale(new Vector3(SWELL), BEAT, 0, 0f).SetEase(Ease.Linear);
+            Transform.DOPunchScale(new Vector3(SWELL), BEAT, 0, 0f).SetEase(Ease.Linear);
         }
     }
 }

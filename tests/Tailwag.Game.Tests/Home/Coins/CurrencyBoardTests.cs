@@ -110,6 +110,15 @@ public sealed class CurrencyBoardTests
     }
 
     [Fact]
+    public void APaymentGivenNoParentFliesItsCoinsOnTheCountersOwnCanvas()
+    {
+        using var stage = CoinsStage.Open(d => d.money = 0);
+        stage.Board.GetCurrency(null, 200);
+        Assert.Equal(20, stage.Flying);
+        Assert.Equal("200", Shown(stage)[^1]);
+    }
+
+    [Fact]
     public void ASecondPaymentWhileTheFirstIsStillFlyingSettlesOnTheTrueTotal()
     {
         using var stage = CoinsStage.Open();
