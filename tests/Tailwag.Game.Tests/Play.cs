@@ -23,6 +23,35 @@ public static class Play
         return host;
     }
 
+    // The controls that move a player on after a level, turning every offer down.
+    private static readonly string[] s_wayOn = ["Next Button", "Lose Tip Button", "Lose Tool Button", "Back Button", "Skip Special Button", "Quit Upgrade Button"];
+
+    /// <summary>
+    /// After a level, presses through Home as a player who takes the reward and turns every offer down, until the
+    /// start view is up again.
+    /// </summary>
+    public static void CollectAtHome(this EngineHost host, int maxFrames = 60 * 60)
+    {
+        for (var frame = 0; frame < maxFrames; frame++)
+        {
+            if (Shown("Start UI") && Manager.TopController() is Game.Home.HomeController && !Manager.IsActiveShield())
+            {
+                return;
+            }
+            var way = s_wayOn.FirstOrDefault(Shown);
+            if (way is not null)
+            {
+                host.Tap(way);
+            }
+            host.Step();
+        }
+        Assert.Fail("Home's start view did not come back after the level");
+    }
+
+    // On screen and settled: its panel has faded in all the way.
+    private static bool Shown(string name) =>
+        GameObject.Find(name) is { } go && Engine.UI.CanvasGroup.AlphaAt(go) >= 1f;
+
     /// <summary>The centre of an interface object on the screen, in pixels (origin bottom-left).</summary>
     public static Vector2 CenterOf(GameObject go) => ScreenPoints.CenterOf(go);
 

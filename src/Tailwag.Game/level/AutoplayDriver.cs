@@ -34,6 +34,11 @@ public sealed class AutoplayDriver : Behaviour
     private int _offersSeen;
     private TaskController? _unsolved;
 
+    // Home answers a Play it cannot honour (a day whose tools are not in the game yet) with a message; once it
+    // has, Play is left alone rather than pressed again and again, until a level opens.
+    private AutoplayTargetKind? _lastPressed;
+    private bool _noLevelToOpen;
+
     /// <summary>The automatic player of the running game, or null when it is not playing.</summary>
     public static AutoplayDriver? instance => s_holder.Value.Instance.IsAlive() ? s_holder.Value.Instance : null;
 
@@ -112,12 +117,17 @@ public sealed class AutoplayDriver : Behaviour
         }
         // Between levels: rewards first, then offers, then the next level.
         pointer.Release();
-        _ = TryPress(AutoplayTargetKind.Collect) || AnswerOffer() || TryPress(AutoplayTargetKind.Play);
+        _ = TryPress(AutoplayTargetKind.Collect) || AnswerOffer() || (!_noLevelToOpen && TryPress(AutoplayTargetKind.Play));
     }
 
     // The tool in use goes to the first solver that knows it; a tool nobody knows is left alone.
     private bool PlayTool(AutoPointer pointer)
     {
+        if (GameController.instance is not null)
+        {
+            _lastPressed = null;
+            _noLevelToOpen = false;
+        }
         var tool = GameController.instance?.tool;
         if (!tool.IsAlive() || tool.done)
         {
@@ -145,6 +155,11 @@ public sealed class AutoplayDriver : Behaviour
         if (video is null && decline is null)
         {
             return false;
+        }
+        if (decline is null && video!.Alternative is { } alternative && alternative.IsAlive() && !alternative.ActiveInHierarchy)
+        {
+            // The offer is still coming in: its refusal is on its way.
+            return true;
         }
         if (Time.UnscaledTime < _nextTapTime)
         {
@@ -209,6 +224,12 @@ public sealed class AutoplayDriver : Behaviour
         _pointer.Press(MiddleOnScreen(target));
         _tapFramesLeft = TapHoldFrames;
         Log.Info($"The automatic player presses {target.GameObject.Name}");
+        if (target.Kind == AutoplayTargetKind.Accept && _lastPressed == AutoplayTargetKind.Play)
+        {
+            _noLevelToOpen = true;
+            Log.Info("The automatic player has no level it can open and stops pressing Play");
+        }
+        _lastPressed = target.Kind;
     }
 
     private bool CoveringScreenUp()

@@ -16,6 +16,12 @@ public sealed class AutoplayTarget : Behaviour
     /// <summary>For <see cref="AutoplayTargetKind.CloseWhenWatched"/>: the progress bar, full when its right anchor reaches 1.</summary>
     public RectTransform? Progress { get; set; }
 
+    /// <summary>
+    /// For <see cref="AutoplayTargetKind.Video"/>: the offer's way to turn it down, which comes in after the video
+    /// control; the player waits to see both before choosing.
+    /// </summary>
+    public GameObject? Alternative { get; set; }
+
     /// <summary>The marked controls on active objects, in the order they appeared.</summary>
     internal static List<AutoplayTarget> Shown => s_shown.Value;
 

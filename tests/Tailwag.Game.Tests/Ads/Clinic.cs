@@ -88,6 +88,11 @@ public static class Clinic
             ["japanese"] = "", ["russian"] = "", ["chinese"] = "", ["french"] = "", ["german"] = "", ["spanish"] = "", ["korean"] = "",
         });
         File.WriteAllText(Path.Combine(dir, "Data", "Localization.json"), JsonSerializer.Serialize(entries));
+        // Home's room reads the shipped content tables.
+        foreach (var shipped in Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "assets", "Data")).Where(f => Path.GetFileName(f) != "Localization.json"))
+        {
+            File.Copy(shipped, Path.Combine(dir, "Data", Path.GetFileName(shipped)), overwrite: true);
+        }
         return dir;
     }
 }

@@ -1,6 +1,4 @@
 using Tailwag.Engine.Input;
-using Tailwag.Engine.Storage;
-using Tailwag.Game.Data;
 using Tailwag.Game.Home;
 using Tailwag.Game.Services;
 using Tailwag.Game.Ui;
@@ -24,11 +22,11 @@ public class RewardedVideoTests
 
         host.Advance(1.5);
         Assert.Equal("Reward in 2", Clinic.TextOf("Video Countdown"));
-        // The video covers Home: a tap where Home's button lies reaches nothing below.
-        host.Tap("Sample Button");
+        // The video covers Home: a tap where Home's play button lies reaches nothing below.
+        host.Tap("Play Button");
         host.Advance(1.6);
         Assert.Equal("Reward earned!", Clinic.TextOf("Video Countdown"));
-        Assert.DoesNotContain("SamplePopup", host.LoadedScenes);
+        Assert.Equal([HomeController.HOME_SCENE_NAME], host.LoadedScenes);
         Assert.Empty(answers);
 
         host.Tap("Video Close");
@@ -38,28 +36,6 @@ public class RewardedVideoTests
         Assert.Equal([true], answers);
         Assert.Equal(["shown", "rewarded", "closed"], Clinic.Outcomes("rewarded"));
         host.StepUntil(MaxManager.IsRewardedAdReady, "the next video to load");
-    }
-
-    [Fact]
-    public void HomesGiftPaysAndThanksThePlayerOnlyForAVideoWatchedToTheEnd()
-    {
-        using var host = Clinic.WithAdsReady(new GameOptions { RewardedVideoSeconds = 2 });
-        host.Tap("Video Button");
-        host.Step();
-        host.Advance(1);
-        host.Tap("Video Close");
-        host.Advance(3);
-        Assert.DoesNotContain(PopupController.POPUP_SCENE_NAME, host.LoadedScenes);
-        Assert.Equal(0, User.data.money);
-
-        host.StepUntil(MaxManager.IsRewardedAdReady, "the next video to load");
-        host.Tap("Video Button");
-        host.Advance(2.2);
-        host.Tap("Video Close");
-        host.StepUntil(() => Manager.TopController() is PopupController && !Manager.IsActiveShield(), "the thank-you popup");
-        Assert.Equal("You earned 100 coins!", Clinic.TextOf("Message"));
-        Assert.Equal(HomeController.SAMPLE_GIFT_COINS, User.data.money);
-        Assert.Contains($"\"money\":{HomeController.SAMPLE_GIFT_COINS},", PlayerPrefs.GetString(User.USER_DATA_KEY, ""));
     }
 
     public static TheoryData<string> WaysToStopEarly => new() { "close", "escape" };

@@ -1,3 +1,4 @@
+using Tailwag.Engine.Core;
 using Tailwag.Game.Content;
 using Tailwag.Game.Services;
 using Tailwag.Testing;
@@ -67,7 +68,8 @@ public class SponsorServiceTests
         MaxManager.ShowRewardAds(reward => { answers.Add(reward); seen.Add($"rewarded caller {reward}"); });
         Assert.DoesNotContain("rewarded displayed", seen);
         host.Step(3);
-        host.Tap("Picture");
+        // The video's own picture, not the posters on Home's walls.
+        host.Tap(ScreenPoints.CenterOf(GameObject.Find("Sponsor Video")!.Transform.Find("Picture")!.GameObject));
         host.Advance(1.2);
         host.Tap("Video Close");
         host.StepUntil(() => answers.Count > 0, "the video's answer");

@@ -5,6 +5,7 @@ using Tailwag.Engine.Input;
 using Tailwag.Engine.Rendering;
 using Tailwag.Game.Level;
 using Tailwag.Game.Tests.Ads;
+using Tailwag.Game.Ui;
 using Tailwag.Testing;
 using Tavo.View;
 
@@ -17,19 +18,19 @@ public class AutoPointerTests
     public void APressAtAButtonOnScreenClicksItAndTheMouseIsIgnoredMeanwhile()
     {
         using var host = Clinic.AtHome();
-        var button = ScreenPoints.CenterOf(GameObject.Find("Sample Button")!);
+        var button = ScreenPoints.CenterOf(GameObject.Find("Settings Button")!);
         using var capture = host.Context.Input.CapturePointer();
         var finger = new AutoPointer(capture);
 
         // The mouse clicking the button does nothing while the finger has the pointer.
         host.Tap(button);
         host.Advance(0.5);
-        Assert.DoesNotContain("SamplePopup", host.LoadedScenes);
+        Assert.DoesNotContain(SettingsController.SETTINGS_SCENE_NAME, host.LoadedScenes);
 
         finger.Press(button);
         host.Step(2);
         finger.Release();
-        host.StepUntil(() => Manager.TopController() is SamplePopupController, "the sample pop-up the button opens");
+        host.StepUntil(() => Manager.TopController() is SettingsController, "the settings the gear opens");
     }
 
     [Theory]

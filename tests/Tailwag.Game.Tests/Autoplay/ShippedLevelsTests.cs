@@ -31,7 +31,7 @@ public class ShippedLevelsTests
             var finished = level;
             host.StepUntil(
                 () => Manager.TopController() is HomeController { m_Data.sceneType: SceneType.COMPLETED } home && home.m_Data.level.levelId == finished
-                    && User.data.current_normal_level == finished + 1,
+                    && PlayerPrefs.GetString(User.USER_DATA_KEY, "").Contains($"\"current_normal_level\":{finished + 1},", StringComparison.Ordinal),
                 $"level {level} to be played and Home to be back",
                 maxFrames: (int)(MostSecondsPerLevel * 60));
             Assert.True(host.Time - started <= MostSecondsPerLevel, $"level {level} took {host.Time - started:0.0} s");

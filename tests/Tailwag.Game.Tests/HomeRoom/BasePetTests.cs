@@ -21,6 +21,11 @@ public sealed class BasePetTests
         var template = Resources.Load<Template>($"Home/Pets/Pet {id}")!;
         var pet = EngineObject.Instantiate(template).GetComponent<BasePet>();
         Assert.NotNull(pet);
+        // Home's own pets would be heard too: only this one is listened to.
+        foreach (var other in EngineObject.FindObjectsOfType<BasePet>().Where(p => p != pet))
+        {
+            EngineObject.Destroy(other.GameObject);
+        }
         host.Step();
         return (host, heard, pet);
     }

@@ -128,6 +128,7 @@ public sealed class LevelKitTests
         host.TapThePet();
         host.StepUntil(() => host.LoadedScenes.Contains("Home"), "Home after the level");
         host.StepUntil(() => Manager.Object?.m_State == ManagerObject.State.SHIELD_OFF, "Home to be shown");
+        host.CollectAtHome();
         Assert.Equal(6, User.data.current_normal_level);
     }
 
@@ -163,6 +164,7 @@ public sealed class LevelKitTests
         var special = Assert.Single(GameHost.Recorded.Events, e => e.Name == "special_level");
         Assert.Equal(1, special.Parameters["level"]);
         Assert.DoesNotContain(GameHost.Recorded.Events, e => e.Name == "fb_mobile_level_achieved");
+        host.CollectAtHome();
         Assert.Equal(2, User.data.current_special_level);
         Assert.Equal(1, User.data.current_normal_level);
     }

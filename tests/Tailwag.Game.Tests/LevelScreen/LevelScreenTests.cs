@@ -134,7 +134,8 @@ public sealed class LevelScreenTests
         var achieved = Assert.Single(GameHost.Recorded.Events, e => e.Name == "fb_mobile_level_achieved");
         Assert.Equal("1", achieved.Parameters["fb_level"]);
         Assert.Equal(1f, achieved.ValueToSum);
-        // Home paid the level and moved the player on, and the store has it.
+        // Home pays the level and moves the player on as the player collects, and the store has it.
+        host.CollectAtHome();
         Assert.Equal(2, User.data.current_normal_level);
         Assert.Equal(money + NormalLevels.Reward(1), User.data.money);
         Assert.Contains("\"current_normal_level\":2", PlayerPrefs.GetString(User.USER_DATA_KEY, ""));

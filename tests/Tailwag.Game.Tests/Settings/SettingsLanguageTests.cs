@@ -47,7 +47,7 @@ public sealed class SettingsLanguageTests
             Assert.Equal([language], TickedLanguages());
             // Home, dimmed under the settings, follows too.
             Assert.Equal(string.Format(CultureInfo.InvariantCulture, Localizes.GetString("HOME_LEVEL", language), 1), TextOf("Subtitle"));
-            Assert.Equal(Localizes.GetString("HOME_GIFT_POP", language), TextOf("Video Button"));
+            Assert.Equal(Localizes.GetString("HOME_PLAY", language), TextOf("Play Button"));
             Assert.Equal(Localizes.GetString("SETTINGS_TITLE", language), TextOf("Settings/Canvas/Content/Card/Title"));
             Assert.Equal(Localizes.GetString("SETTINGS_SOUND", language), TextOf("Sound Row/Name"));
             Assert.Equal(Localizes.GetString("SETTINGS_RATE", language), TextOf("Rate Button"));

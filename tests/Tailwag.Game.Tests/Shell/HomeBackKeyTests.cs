@@ -29,11 +29,11 @@ public class HomeBackKeyTests
         Assert.False(Manager.IsActiveShield());
         Assert.False(host.Context.QuitRequested);
 
-        host.Click("Sample Button");
-        host.StepUntil(() => Manager.stackCount == 2 && !Manager.IsActiveShield(), "the pop-up to be shown");
+        host.Click("Settings Button");
+        host.StepUntil(() => Manager.stackCount == 2 && !Manager.IsActiveShield(), "the settings to be shown");
         host.PressKey(KeyCode.Escape);
-        host.StepUntil(() => !host.LoadedScenes.Contains("SamplePopup"), "the pop-up to close");
+        host.StepUntil(() => !host.LoadedScenes.Contains(SettingsController.SETTINGS_SCENE_NAME), "the settings to close");
         Assert.Same(home, Manager.TopController());
-        Assert.NotNull(GameObject.Find("Sample Button"));
+        Assert.NotNull(GameObject.Find("Play Button"));
     }
 }

@@ -14,11 +14,11 @@ public class ScreenStackTests
     private static ProbeController Top => (ProbeController)Manager.TopController()!;
 
     [Fact]
-    public void TheSampleButtonSlidesAPopupInOverADimmingShieldAndEscapeClosesIt()
+    public void ThePopupSlidesInOverADimmingShieldAndEscapeClosesIt()
     {
         using var host = AtHome();
         var home = (HomeController)Manager.TopController()!;
-        host.Tap("Sample Button");
+        Manager.Add(SamplePopupController.SAMPLE_POPUP_SCENE_NAME, "Opened from Home");
         host.StepUntil(() => Manager.stackCount == 2, "the pop-up to arrive");
         var popup = (SamplePopupController)Manager.TopController()!;
         Assert.Equal(["Home", "SamplePopup"], host.LoadedScenes);
@@ -49,11 +49,11 @@ public class ScreenStackTests
         using var host = AtHome(h => ProbeController.Register(h, "Probe", AnimationType.None, contentY: 300f));
         Manager.Add("Probe", null);
         host.StepUntil(() => Manager.stackCount == 2 && !Manager.IsActiveShield(), "the pop-up to be shown");
-        // Home's button is still in view beneath the dimming layer, clear of the pop-up's content.
-        host.Tap("Sample Button");
+        // Home's play button is still in view beneath the dimming layer, clear of the pop-up's content.
+        host.Tap("Play Button");
         host.Step(30);
         Assert.Equal(2, Manager.stackCount);
-        Assert.DoesNotContain("SamplePopup", host.LoadedScenes);
+        Assert.DoesNotContain("Game", host.LoadedScenes);
     }
 
     [Fact]

@@ -9,9 +9,9 @@ namespace Tailwag.Game.Tests.Window;
 /// </summary>
 public sealed class ShortClickTests(VirtualDisplay display) : IClassFixture<VirtualDisplay>
 {
-    // The sample button's middle, from the window's top-left (the window test samples its colour nearby).
-    private const int ButtonX = 270;
-    private const int ButtonY = 555;
+    // The settings gear's middle, from the window's top-left: the top right corner of Home.
+    private const int ButtonX = 491;
+    private const int ButtonY = 41;
     private const int Rounds = 5;
 
     public static TheoryData<string, string[][]> Clicks => new()
@@ -23,7 +23,7 @@ public sealed class ShortClickTests(VirtualDisplay display) : IClassFixture<Virt
 
     [Theory]
     [MemberData(nameof(Clicks))]
-    public void EveryClickOnTheSampleButtonOpensThePopUp(string what, string[][] click)
+    public void EveryClickOnTheSettingsGearOpensTheSettings(string what, string[][] click)
     {
         Assert.True(display.Problem is null, display.Problem);
         using var work = new TempDirectory();
@@ -46,7 +46,7 @@ public sealed class ShortClickTests(VirtualDisplay display) : IClassFixture<Virt
                     game.Xdotool(step);
                 }
             }
-            game.WaitForLines("Scene loaded: SamplePopup", round, $"{what} {round} of {Rounds} opens the pop-up", 8000);
+            game.WaitForLines("Scene loaded: Settings", round, $"{what} {round} of {Rounds} opens the pop-up", 8000);
             CloseWithEscape(game, round);
         }
     }
@@ -59,11 +59,11 @@ public sealed class ShortClickTests(VirtualDisplay display) : IClassFixture<Virt
             // The pop-up's show animation shields it for about 0.3 s, and the back key waits for it.
             Thread.Sleep(1000);
             game.Xdotool("key", "Escape");
-            if (game.TryWaitForLines("Scene unloaded: SamplePopup", round, 4000))
+            if (game.TryWaitForLines("Scene unloaded: Settings", round, 4000))
             {
                 return;
             }
         }
-        Assert.Fail($"Escape closes pop-up {round}: no {round}. \"Scene unloaded: SamplePopup\" line\n{game.Log}");
+        Assert.Fail($"Escape closes pop-up {round}: no {round}. \"Scene unloaded: Settings\" line\n{game.Log}");
     }
 }

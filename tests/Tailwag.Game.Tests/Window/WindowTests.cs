@@ -20,10 +20,8 @@ public sealed class WindowTests(VirtualDisplay display) : IClassFixture<VirtualD
         var picture = PngPicture.Read(shot);
         Assert.Equal((540, 960), (picture.Width, picture.Height));
         // Points chosen away from text and corners; the fade is over, so the colours are pure.
-        picture.AssertColour(20, 60, "#CDEFE3", "the mint background");
-        picture.AssertColour(270, 145, "#FFFDF9", "the title card");
-        picture.AssertColour(130, 555, "#3F8FD9", "the sample button");
-        picture.AssertColour(500, 860, "#8FD8C0", "the floor");
+        picture.AssertColour(390, 740, "#FF8A7A", "the play button");
+        picture.AssertColour(38, 733, "#3F8FD9", "the decorate button");
         picture.AssertColour(530, 950, "#000000", "the sponsor banner along the bottom");
     }
 }

@@ -59,10 +59,10 @@ public static class HomeRoom
 
         return new HomeRoomParts(
             environment, sun, spot, board.SlotParent, board.Start, board.End, decors, frames,
-            NormalLevelPos: RoomKit.Pose(poses, "NormalLevelPos", new Vector3(FrontDoorX, 1.45f, -0.3f), new Vector3(FrontDoorX, 0.85f, 3.0f)),
+            NormalLevelPos: RoomKit.Pose(poses, "NormalLevelPos", new Vector3(FrontDoorX, 1.45f, -0.3f), new Vector3(FrontDoorX, PetPoseAimY, 3.0f)),
             UpgradeManagerPos: Upgrade(poses),
             ToolManagerPos: RoomKit.Pose(poses, "ToolManagerPos", new Vector3(-1.0f, ToolWallHeight + 0.05f, ToolWallZ), new Vector3(RoomMin.X, ToolWallHeight, ToolWallZ)),
-            SpecialLevelPos: RoomKit.Pose(poses, "SpecialLevelPos", new Vector3(SpecialDoorX, 1.45f, -0.3f), new Vector3(SpecialDoorX, 0.9f, 3.0f)),
+            SpecialLevelPos: RoomKit.Pose(poses, "SpecialLevelPos", new Vector3(SpecialDoorX, 1.45f, -0.3f), new Vector3(SpecialDoorX, PetPoseAimY, 3.0f)),
             NormalFadePos: RoomKit.Pose(poses, "NormalFadePos", new Vector3(FrontDoorX, 1.3f, 2.3f), new Vector3(FrontDoorX, 1.2f, RoomMax.Z)),
             SpecialFadePos: RoomKit.Pose(poses, "SpecialFadePos", new Vector3(SpecialDoorX, 1.3f, 2.3f), new Vector3(SpecialDoorX, 1.3f, RoomMax.Z)),
             PetSpot: pet,
@@ -70,6 +70,12 @@ public static class HomeRoom
             FrontDoor: front,
             SpecialDoor: special);
     }
+
+    /// <summary>
+    /// How high the pets' poses look at the far wall: low enough that a pet framed closely sits in the lower
+    /// middle of the picture, with the screen's controls below it and the door above.
+    /// </summary>
+    public const float PetPoseAimY = 0.5f;
 
     /// <summary>The middle of the tool wall along the left wall, and its height.</summary>
     public const float ToolWallZ = 0.9f;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tailwag.Engine.Animation;
 using Tailwag.Engine.Core;
 using Tailwag.Engine.Mathematics;
 using Tailwag.Engine.Rendering;
@@ -46,7 +47,25 @@ public static class RoomDoor
         Knob(face, width, height);
         var heart = RoomStock.Mesh("special door heart", () => Primitives.Extrude(HeartOutline(0.16f), 0.05f, "Heart"));
         RoomKit.Piece(door, "Heart Sign", heart, new Vector3(0f, height + 0.24f, -0.06f), RoomStock.Gloss(Palette.Coral));
+        Swing(hinge);
         return hinge;
+    }
+
+    /// <summary>How far the special door swings into the room, in degrees, and how long it takes.</summary>
+    public const float OpenAngle = 100f;
+    public const float SwingSeconds = 0.9f;
+
+    // The special door's clips: "Open" swings the leaf into the room on its hinge and holds it there, "Close" brings it back.
+    private static void Swing(Transform hinge)
+    {
+        var animation = hinge.GameObject.AddComponent<Animation>();
+        animation.PlayAutomatically = false;
+        foreach (var (name, from, to) in new[] { ("Open", 0f, OpenAngle), ("Close", OpenAngle, 0f) })
+        {
+            var clip = new AnimationClip(name) { WrapMode = WrapMode.ClampForever };
+            clip.SetCurve("", typeof(Transform), "localEulerAngles.y", AnimationCurve.EaseInOut(0f, from, SwingSeconds, to));
+            animation.AddClip(clip, name);
+        }
     }
 
     private static void Beyond(Transform door, float width, float height, bool arched, Sprite view)
