@@ -11,7 +11,7 @@ namespace Tailwag.Game.Content.Home;
 public static class GiftArt
 {
     /// <summary>Where the balloon hangs in the home room (room coordinates): beside the pet, a little nearer the camera, where the pet's pose sees it whole.</summary>
-    public static readonly Vector3 TablePosition = new(HomeRoom.FrontDoorX + 0.3f, 1.02f, 1.95f);
+    public static readonly Vector3 TablePosition = new(HomeRoom.FrontDoorX + 0.32f, 0.88f, 1.95f);
 
     /// <summary>How far in front of the camera the presentations stand: the picture, the rays behind it, the backdrop behind both.</summary>
     public const float PictureDepth = 1.25f;
