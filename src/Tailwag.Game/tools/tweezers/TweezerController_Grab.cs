@@ -110,7 +110,7 @@ public sealed partial class TweezerController
     /// <summary>Once the tweezers are there, swaps the caught worm for its stretching stand-in.</summary>
     public IEnumerator ResetWorm()
     {
-        yield return new WaitForSeconds(GrabSeconds);
+        yield return WaitForSeconds.Of(GrabSeconds);
         if (wormCtrl is { notWorm: false } && Worm is not null)
         {
             Worm.SetActive(false);
