@@ -225,7 +225,7 @@ internal sealed class CoroutineScheduler(EngineContext context)
             {
                 return;
             }
-            var top = c.Stack.Peek();
+            var top = c.Top!;
             bool moved;
             try
             {
@@ -243,8 +243,8 @@ internal sealed class CoroutineScheduler(EngineContext context)
             }
             if (!moved)
             {
-                c.Stack.Pop();
-                if (c.Stack.Count == 0)
+                c.Leave();
+                if (c.Depth == 0)
                 {
                     Finish(c);
                     return;
@@ -253,7 +253,7 @@ internal sealed class CoroutineScheduler(EngineContext context)
             }
             if (top.Current is IEnumerator nested)
             {
-                c.Stack.Push(nested);
+                c.Enter(nested);
                 continue;
             }
             Park(c, top.Current);

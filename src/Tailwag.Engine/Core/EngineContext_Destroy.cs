@@ -6,6 +6,20 @@ public sealed partial class EngineContext
     private readonly List<EngineObject> _pendingDestroy = new();
     private readonly List<(EngineObject Target, double DueAt)> _delayedDestroy = new();
 
+    // Lists lent to one destroy at a time: a callback may destroy at once (DestroyImmediate) while another is under
+    // way, so each takes its own from the stack and gives it back when done.
+    private readonly Stack<List<EngineObject>> _spareBatches = new();
+    private readonly Stack<List<GameObject>> _spareTrees = new();
+    private readonly Stack<List<Component>> _spareComponents = new();
+
+    private static List<T> Borrow<T>(Stack<List<T>> spares) => spares.Count > 0 ? spares.Pop() : new List<T>();
+
+    private static void GiveBack<T>(Stack<List<T>> spares, List<T> list)
+    {
+        list.Clear();
+        spares.Push(list);
+    }
+
     internal void Destroy(EngineObject obj, float delay)
     {
         if (delay > 0f)
@@ -37,11 +51,19 @@ public sealed partial class EngineContext
         }
         while (_pendingDestroy.Count > 0)
         {
-            var batch = _pendingDestroy.ToArray();
+            var batch = Borrow(_spareBatches);
+            batch.AddRange(_pendingDestroy);
             _pendingDestroy.Clear();
-            foreach (var obj in batch)
+            try
             {
-                DestroyNow(obj);
+                foreach (var obj in batch)
+                {
+                    DestroyNow(obj);
+                }
+            }
+            finally
+            {
+                GiveBack(_spareBatches, batch);
             }
         }
         _update.Compact();
@@ -78,7 +100,19 @@ public sealed partial class EngineContext
 
     private void DestroyTree(GameObject go)
     {
-        var all = new List<GameObject>();
+        var all = Borrow(_spareTrees);
+        try
+        {
+            DestroyTree(go, all);
+        }
+        finally
+        {
+            GiveBack(_spareTrees, all);
+        }
+    }
+
+    private void DestroyTree(GameObject go, List<GameObject> all)
+    {
         CollectNew(go, all);
         var tornDown = 0;
         for (var round = 0; tornDown < all.Count; round++)
@@ -128,23 +162,41 @@ public sealed partial class EngineContext
             {
                 continue;
             }
-            foreach (var c in o._components.ToArray())
+            ForEachComponentOf(o, static (context, c) =>
             {
                 if (c is Behaviour { EnabledCalled: true } b)
                 {
-                    CallDisable(b);
+                    context.CallDisable(b);
                 }
-            }
+            });
         }
         for (var i = from; i < to; i++)
         {
-            foreach (var c in all[i]._components.ToArray())
+            ForEachComponentOf(all[i], static (_, c) =>
             {
                 if (c is Behaviour { Awoken: true } b)
                 {
                     CallDestroy(b);
                 }
+            });
+        }
+    }
+
+    // Over a copy of the object's components: a callback may add or remove some while the copy is walked.
+    private void ForEachComponentOf(GameObject o, Action<EngineContext, Component> call)
+    {
+        var components = Borrow(_spareComponents);
+        components.AddRange(o._components);
+        try
+        {
+            foreach (var c in components)
+            {
+                call(this, c);
             }
+        }
+        finally
+        {
+            GiveBack(_spareComponents, components);
         }
     }
 

@@ -7,6 +7,7 @@ public sealed partial class EngineContext
     private readonly BehaviourList _lateUpdate = new(Behaviour.Callbacks.LateUpdate);
     private readonly BehaviourList _fixedUpdate = new(Behaviour.Callbacks.FixedUpdate);
     private readonly List<Behaviour> _pendingStart = new();
+    private readonly Stack<List<Behaviour>> _spareStartBatches = new();
     private int _buildDepth;
     private uint _startCount;
 
@@ -199,29 +200,37 @@ public sealed partial class EngineContext
     {
         while (_pendingStart.Count > 0)
         {
-            var batch = _pendingStart.ToArray();
+            var batch = Borrow(_spareStartBatches);
+            batch.AddRange(_pendingStart);
             _pendingStart.Clear();
-            foreach (var b in batch)
+            try
             {
-                b.StartPending = false;
-                if (b.Started || b.IsDestroyed || !b.EnabledCalled)
+                foreach (var b in batch)
                 {
-                    continue;
+                    b.StartPending = false;
+                    if (b.Started || b.IsDestroyed || !b.EnabledCalled)
+                    {
+                        continue;
+                    }
+                    b.Started = true;
+                    b.UpdateOrder = ((long)b.ExecutionOrder << 32) | _startCount++;
+                    try
+                    {
+                        b.Start();
+                    }
+                    catch (Exception e)
+                    {
+                        Log.Exception(e, $"{b.GetType().Name}.Start on '{b.Name}'");
+                    }
+                    if (b.EnabledCalled && !b.IsDestroyed)
+                    {
+                        AddToUpdateLists(b);
+                    }
                 }
-                b.Started = true;
-                b.UpdateOrder = ((long)b.ExecutionOrder << 32) | _startCount++;
-                try
-                {
-                    b.Start();
-                }
-                catch (Exception e)
-                {
-                    Log.Exception(e, $"{b.GetType().Name}.Start on '{b.Name}'");
-                }
-                if (b.EnabledCalled && !b.IsDestroyed)
-                {
-                    AddToUpdateLists(b);
-                }
+            }
+            finally
+            {
+                GiveBack(_spareStartBatches, batch);
             }
         }
     }

@@ -108,6 +108,14 @@ public abstract class EngineObject
     public static List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : Component
     {
         var result = new List<T>();
+        FindObjectsOfType(result, includeInactive);
+        return result;
+    }
+
+    /// <summary>Fills <paramref name="result"/> (emptied first) with every live component of type T in the loaded scenes.</summary>
+    public static void FindObjectsOfType<T>(List<T> result, bool includeInactive = false) where T : Component
+    {
+        result.Clear();
         foreach (var go in EngineContext.Current.Scenes.AllObjects())
         {
             if (!includeInactive && !go.ActiveInHierarchy)
@@ -116,6 +124,5 @@ public abstract class EngineObject
             }
             go.GetComponents(result);
         }
-        return result;
     }
 }

@@ -8,7 +8,30 @@ public abstract class YieldInstruction
 /// <summary>Waits the given scaled seconds, counted from the end of the current frame.</summary>
 public sealed class WaitForSeconds(float seconds) : YieldInstruction
 {
+    // A wait is read only when it is yielded, so one instance per duration serves every routine at once.
+    private const int MostShared = 256;
+
+    [ThreadStatic]
+    private static Dictionary<float, WaitForSeconds>? _shared;
+
     public float Seconds { get; } = seconds;
+
+    /// <summary>A shared wait of <paramref name="seconds"/>: yielding it allocates nothing after its first use.</summary>
+    public static WaitForSeconds Of(float seconds)
+    {
+        var shared = _shared ??= new Dictionary<float, WaitForSeconds>();
+        if (shared.TryGetValue(seconds, out var wait))
+        {
+            return wait;
+        }
+        wait = new WaitForSeconds(seconds);
+        // Durations worked out at run time could be endless; past a few hundred they are simply not kept.
+        if (shared.Count < MostShared)
+        {
+            shared[seconds] = wait;
+        }
+        return wait;
+    }
 }
 
 /// <summary>Waits the given unscaled seconds, counted from the end of the current frame.</summary>

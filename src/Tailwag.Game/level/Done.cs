@@ -59,13 +59,13 @@ public sealed class Done : Behaviour
 
     public IEnumerator complete()
     {
-        yield return new WaitForSeconds(0.34f);
+        yield return WaitForSeconds.Of(0.34f);
         if (m_NextStage is not null)
         {
             // The level goes on whatever the ad manager decides; it alone knows whether one is due.
             MaxManager.ShowInterstitialAds(User.data.current_normal_level, false, false, null, false, "");
         }
-        yield return new WaitForSeconds(0.66f);
+        yield return WaitForSeconds.Of(0.66f);
         Destroy(GameObject);
     }
 }

@@ -101,7 +101,7 @@ public sealed partial class GameController
 
     private IEnumerator delayComplete(int i)
     {
-        yield return new WaitForSeconds(0.5f);
+        yield return WaitForSeconds.Of(0.5f);
         var n = m_lstTask.Count;
         // One task alone has no steps to count: its bar simply fills.
         var progress = n > 1 ? 1f / (n - 1) * i : 1f;
@@ -125,7 +125,7 @@ public sealed partial class GameController
     private IEnumerator CompleteAfterLanding(Done check)
     {
         yield return new WaitUntil(() => !check.IsAlive() || check.Landed);
-        yield return new WaitForSeconds(LANDED_PAUSE);
+        yield return WaitForSeconds.Of(LANDED_PAUSE);
         _lastCheck = null;
         CompleteGame();
     }

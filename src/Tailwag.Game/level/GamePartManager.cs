@@ -62,7 +62,7 @@ public sealed class GamePartManager : Behaviour
 
     public IEnumerator ResetLimit(GameObject tool)
     {
-        yield return new WaitForSeconds(1f);
+        yield return WaitForSeconds.Of(1f);
         var limit = tool.IsAlive() ? tool.GetComponent<LimitScript>() : null;
         if (limit is not null)
         {
@@ -72,7 +72,7 @@ public sealed class GamePartManager : Behaviour
 
     public IEnumerator RemoveAfterSeconds(float seconds, GameObject obj)
     {
-        yield return new WaitForSeconds(seconds);
+        yield return WaitForSeconds.Of(seconds);
         if (obj.IsAlive())
         {
             obj.SetActive(false);

@@ -152,7 +152,7 @@ public class TaskController : Behaviour
         }
         HapticManager.Vibrate();
         vibrate = true;
-        yield return new WaitForSeconds(0.1f);
+        yield return WaitForSeconds.Of(0.1f);
         vibrate = false;
     }
 }

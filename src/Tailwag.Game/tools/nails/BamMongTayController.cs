@@ -33,7 +33,7 @@ public sealed class BamMongTayController : Behaviour
     private IEnumerator CountNails()
     {
         nailRings = GameObject.FindGameObjectsWithTag(RING_TAG);
-        yield return new WaitForSeconds(1f);
+        yield return WaitForSeconds.Of(1f);
         TurnOnNailRing();
         m_NailHolder = GameObject.Find(HOLDER_NAME);
         if (m_NailHolder is not null)

@@ -103,7 +103,7 @@ public sealed class BladeScript : Behaviour
             controller.isAutoRotate = false;
         }
         clippers.DOLocalMoveX(clippers.Position.X + LUNGE, time);
-        yield return new WaitForSeconds(time);
+        yield return WaitForSeconds.Of(time);
 
         anim?.Play();
         HapticManager.Vibrate();
@@ -115,10 +115,10 @@ public sealed class BladeScript : Behaviour
             pieces.Second.AddComponent<Rigidbody>();
         }
         CheckDone();
-        yield return new WaitForSeconds(0.2f);
+        yield return WaitForSeconds.Of(0.2f);
 
         clippers.DOLocalMoveX(0f, time);
-        yield return new WaitForSeconds(time);
+        yield return WaitForSeconds.Of(time);
         isCutting = false;
         if (controller is not null)
         {

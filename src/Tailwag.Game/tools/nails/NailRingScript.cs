@@ -84,7 +84,7 @@ public sealed class NailRingScript : Behaviour
         Transform.LocalScale = Vector3.Zero;
         Transform.DOScale(RING_SCALE, 1f);
         Destroy(GameObject, 1f);
-        yield return new WaitForSeconds(0.1f);
+        yield return WaitForSeconds.Of(0.1f);
         if (Transform.Parent is { } nailObject)
         {
             nailObject.GameObject.Tag = "Untagged";
@@ -117,7 +117,7 @@ public sealed class NailRingScript : Behaviour
 
     public IEnumerator DelayForOuch()
     {
-        yield return new WaitForSeconds(0.2f);
+        yield return WaitForSeconds.Of(0.2f);
         AudioManager.instance?.PlaySfx(FAIL_SFX, 1, true, false);
         GameController.instance?.ShowOuch(0);
     }

@@ -132,7 +132,7 @@ public sealed partial class KimController : TaskController
     {
         gameController?.SetTutorial(Const.TUT_7);
         dragMove = GetComponent<DragToMove>();
-        yield return new WaitForSeconds(1f);
+        yield return WaitForSeconds.Of(1f);
         planeTouch = GameObject.Find(PLANE_TOUCH_NAME);
         numberOfWorm = GameObject.FindGameObjectsWithTag(VeChoController.TAG).Length;
         oldPosKim = Transform.Position;

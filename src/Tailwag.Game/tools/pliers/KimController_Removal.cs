@@ -65,7 +65,7 @@ public sealed partial class KimController
     /// <summary>Carries the squashed tick off to the left; halfway there the next tick may already be gripped.</summary>
     public IEnumerator MoveWormOutOfScene(float delayTime)
     {
-        yield return new WaitForSeconds(delayTime);
+        yield return WaitForSeconds.Of(delayTime);
         var limit = GetComponent<LimitScript>();
         if (limit is not null)
         {
@@ -89,7 +89,7 @@ public sealed partial class KimController
             }
             ResetPosition(oldPosition);
         });
-        yield return new WaitForSeconds(0.5f);
+        yield return WaitForSeconds.Of(0.5f);
         if (dragMove is not null)
         {
             dragMove.Enabled = true;

@@ -47,7 +47,7 @@ public sealed class VeChoController : Behaviour
     /// <summary>Waits <see cref="delayAnim"/>, then lets the tick's machine go idle.</summary>
     public IEnumerator PlayIdle()
     {
-        yield return new WaitForSeconds(delayAnim);
+        yield return WaitForSeconds.Of(delayAnim);
         vechoAnim?.SetTrigger("Idle");
         if (Name == ALT_TICK_NAME)
         {
@@ -62,7 +62,7 @@ public sealed class VeChoController : Behaviour
         {
             sphereCollider.Enabled = false;
         }
-        yield return new WaitForSeconds(1f);
+        yield return WaitForSeconds.Of(1f);
         if (autoEnableSphereCollider && sphereCollider is not null)
         {
             sphereCollider.Enabled = true;

@@ -15,6 +15,6 @@ public sealed class SolidController : Behaviour
 
     private static IEnumerator Pulled()
     {
-        yield return new WaitForSeconds(0.3f);
+        yield return WaitForSeconds.Of(0.3f);
     }
 }

@@ -80,7 +80,7 @@ public sealed partial class TweezerController : Behaviour
     private IEnumerator StartUp()
     {
         sampleWorm = GameObject.FindGameObjectsWithTag(POS_TAG);
-        yield return new WaitForSeconds(1f);
+        yield return WaitForSeconds.Of(1f);
         tweezerHolder = Parent?.GameObject;
         tweezerWormHolder = GameObject.Find(HOLDER_NAME);
         if (tweezerWormHolder is not null)

@@ -26,7 +26,7 @@ public sealed partial class TweezerController
     public IEnumerator MoveWormOutOfScene(float delayTime)
     {
         SetLimits(false);
-        yield return new WaitForSeconds(delayTime);
+        yield return WaitForSeconds.Of(delayTime);
         var carried = wormCtrl;
         var solid = carried is { notWorm: true } ? Worm : null;
         Transform.DOLocalMoveX(-posz, timeMove);
@@ -60,14 +60,14 @@ public sealed partial class TweezerController
         {
             PlayHoleAnim();
         }
-        yield return new WaitForSeconds(0.3f);
+        yield return WaitForSeconds.Of(0.3f);
         if (wormReplace.IsAlive() && wormReplace.GetComponent<WormReplaceController>() is { } stand && stand.findHole())
         {
             Destroy(wormReplace);
         }
         ResetPosition();
         tweezerAnimCtrl?.SetBool("isUse", false);
-        yield return new WaitForSeconds(0.5f);
+        yield return WaitForSeconds.Of(0.5f);
         if (dragMove is not null)
         {
             dragMove.Enabled = true;
@@ -83,7 +83,7 @@ public sealed partial class TweezerController
             Transform.DOLocalMove(System.Numerics.Vector3.Zero, timeMove);
             tweezerWormHolder?.Transform.DOLocalMove(twWormHolderStartPos, timeMove);
         }
-        yield return new WaitForSeconds(timeMove + 0.2f);
+        yield return WaitForSeconds.Of(timeMove + 0.2f);
     }
 
     /// <summary>Closes the stand-in's hole when the catch was a worm.</summary>

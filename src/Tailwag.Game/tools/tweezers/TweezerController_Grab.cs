@@ -103,14 +103,13 @@ public sealed partial class TweezerController
         HapticManager.Vibrate();
         AudioManager.instance?.PlaySfx("Touch", 1, true, false);
         tweezerAnimCtrl?.SetBool("isUse", true);
-        wormCtrl?.OnTweezerPull();
         StartCoroutine(ResetWorm());
     }
 
     /// <summary>Once the tweezers are there, swaps the caught worm for its stretching stand-in.</summary>
     public IEnumerator ResetWorm()
     {
-        yield return new WaitForSeconds(GrabSeconds);
+        yield return WaitForSeconds.Of(GrabSeconds);
         if (wormCtrl is { notWorm: false } && Worm is not null)
         {
             Worm.SetActive(false);
@@ -118,8 +117,6 @@ public sealed partial class TweezerController
             {
                 if (wormCtrl.positionForReplaceWorm is { } spot)
                 {
-                    Log.Info("wormCtrl.positionForReplaceWorm.position: " + spot.Position);
-                    Log.Info("wormReplace.transform.position: " + wormReplace.Transform.Position);
                     wormReplace.Transform.Position = spot.Position;
                 }
                 wormReplace.SetActive(true);

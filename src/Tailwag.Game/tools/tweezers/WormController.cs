@@ -42,7 +42,7 @@ public sealed class WormController : Behaviour
             wormAnim.Enabled = false;
             StartCoroutine(Idle());
         }
-        yield return new WaitForSeconds(1f);
+        yield return WaitForSeconds.Of(1f);
         if (Collider is not null)
         {
             Collider.Enabled = true;
@@ -51,7 +51,7 @@ public sealed class WormController : Behaviour
 
     private IEnumerator Idle()
     {
-        yield return new WaitForSeconds(delayAnim);
+        yield return WaitForSeconds.Of(delayAnim);
         if (wormAnim is null)
         {
             yield break;
@@ -61,13 +61,6 @@ public sealed class WormController : Behaviour
         {
             wormAnim.SetBool("Idle", false);
         }
-    }
-
-    public void OnTweezerPull() => StartCoroutine(Pulled());
-
-    private static IEnumerator Pulled()
-    {
-        yield return new WaitForSeconds(0.3f);
     }
 
     /// <summary>The material of the first mesh among the object and its children, which the stretching worm takes on.</summary>

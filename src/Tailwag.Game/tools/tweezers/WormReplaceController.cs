@@ -20,6 +20,10 @@ public sealed class WormReplaceController : Behaviour
     public Vector3 m_StartPos;
     public Vector3 m_StartRot;
 
+    // Lent to one look-up at a time: catching and carrying away run on the main thread, one after the other.
+    private static readonly List<MeshRenderer> _renderers = [];
+    private static readonly List<WormController> _worms = [];
+
     private Animator? Anim => GetComponent<Animator>();
 
     protected override void Awake() => Anim?.SetTrigger("Idle");
@@ -57,14 +61,18 @@ public sealed class WormReplaceController : Behaviour
     /// <summary>False while an active worm still sits in this replacement's hole.</summary>
     public bool findHole()
     {
-        foreach (var worm in FindObjectsOfType<WormController>())
+        FindObjectsOfType(_worms);
+        var free = true;
+        foreach (var worm in _worms)
         {
             if (worm.hole is not null && worm.hole == _hole)
             {
-                return false;
+                free = false;
+                break;
             }
         }
-        return true;
+        _worms.Clear();
+        return free;
     }
 
     /// <summary>Closes the hole once no worm is left in it.</summary>
@@ -96,10 +104,12 @@ public sealed class WormReplaceController : Behaviour
         {
             return;
         }
-        foreach (var renderer in GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+        GetComponentsInChildren(_renderers, includeInactive: true);
+        foreach (var renderer in _renderers)
         {
             renderer.SharedMaterial = mat;
         }
+        _renderers.Clear();
     }
 
     public bool IsPulledOut(Vector3 target) => Transform.Position.X - target.X < 0.2f;
