@@ -103,6 +103,7 @@ public sealed partial class TweezerController
         HapticManager.Vibrate();
         AudioManager.instance?.PlaySfx("Touch", 1, true, false);
         tweezerAnimCtrl?.SetBool("isUse", true);
+        wormCtrl?.OnTweezerPull();
         StartCoroutine(ResetWorm());
     }
 
@@ -117,6 +118,8 @@ public sealed partial class TweezerController
             {
                 if (wormCtrl.positionForReplaceWorm is { } spot)
                 {
+                    Log.Info("wormCtrl.positionForReplaceWorm.position: " + spot.Position);
+                    Log.Info("wormReplace.transform.position: " + wormReplace.Transform.Position);
                     wormReplace.Transform.Position = spot.Position;
                 }
                 wormReplace.SetActive(true);

@@ -63,6 +63,13 @@ public sealed class WormController : Behaviour
         }
     }
 
+    public void OnTweezerPull() => StartCoroutine(Pulled());
+
+    private static IEnumerator Pulled()
+    {
+        yield return WaitForSeconds.Of(0.3f);
+    }
+
     /// <summary>The material of the first mesh among the object and its children, which the stretching worm takes on.</summary>
     public Material? GetMaterial() => GetComponentInChildren<MeshRenderer>(includeInactive: true)?.SharedMaterial;
 
