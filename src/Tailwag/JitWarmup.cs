@@ -12,9 +12,11 @@ internal static class JitWarmup
 {
     private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
 
-    public static void Start()
+    /// <summary>Starts the workers and returns them; the game never waits for them.</summary>
+    public static Thread[] Start()
     {
         var workers = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
+        var threads = new Thread[workers];
         var types = new Lazy<Type[]>(ListTypes, LazyThreadSafetyMode.ExecutionAndPublication);
         for (var w = 0; w < workers; w++)
         {
@@ -34,7 +36,9 @@ internal static class JitWarmup
                 Name = "JIT warm-up",
             };
             thread.Start();
+            threads[w] = thread;
         }
+        return threads;
     }
 
     // Listing the types is itself work the main thread should not wait for, so the first worker does it. Generic
@@ -54,10 +58,16 @@ internal static class JitWarmup
 
     private static void Compile(Type[] types, int first, int stride)
     {
+        var instantiations = new HashSet<Type>();
         for (var i = first; i < types.Length; i += stride)
         {
+            foreach (var field in types[i].GetFields(Declared))
+            {
+                Collect(field.FieldType, instantiations);
+            }
             foreach (var method in types[i].GetMethods(Declared))
             {
+                CollectUsed(method, instantiations);
                 if (method.IsAbstract || method.GetMethodBody() is null)
                 {
                     continue;
@@ -80,6 +90,71 @@ internal static class JitWarmup
                     // A method the runtime will not prepare ahead of time is simply compiled when first called;
                     // nothing here may take the game down.
                 }
+            }
+        }
+        // Then the collections and spans of the game's own structs its code uses, which no one compiled ahead: each
+        // instantiation over a value type has code of its own.
+        foreach (var type in instantiations)
+        {
+            foreach (var method in type.GetMethods(Declared))
+            {
+                if (method.IsAbstract || method.IsGenericMethodDefinition || method.GetMethodBody() is null)
+                {
+                    continue;
+                }
+                try
+                {
+                    RuntimeHelpers.PrepareMethod(method.MethodHandle, [.. type.GetGenericArguments().Select(a => a.TypeHandle)]);
+                }
+                catch (Exception)
+                {
+                    // As above: compiled on first use instead.
+                }
+            }
+        }
+    }
+
+    // The types a method's signature and locals name.
+    private static void CollectUsed(MethodInfo method, HashSet<Type> instantiations)
+    {
+        try
+        {
+            Collect(method.ReturnType, instantiations);
+            foreach (var parameter in method.GetParameters())
+            {
+                Collect(parameter.ParameterType, instantiations);
+            }
+            if (method.GetMethodBody() is { } body)
+            {
+                foreach (var local in body.LocalVariables)
+                {
+                    Collect(local.LocalType, instantiations);
+                }
+            }
+        }
+        catch (Exception)
+        {
+            // A signature that does not resolve is left to the usual first-use compile.
+        }
+    }
+
+    // A closed generic type with a value type among its arguments, and any such type among those arguments.
+    private static void Collect(Type type, HashSet<Type> instantiations)
+    {
+        while (type.HasElementType)
+        {
+            type = type.GetElementType()!;
+        }
+        if (!type.IsConstructedGenericType || type.ContainsGenericParameters || type.IsByRefLike && type.Assembly != typeof(object).Assembly)
+        {
+            return;
+        }
+        var arguments = type.GetGenericArguments();
+        if (arguments.Any(a => a.IsValueType) && instantiations.Add(type))
+        {
+            foreach (var argument in arguments)
+            {
+                Collect(argument, instantiations);
             }
         }
     }
