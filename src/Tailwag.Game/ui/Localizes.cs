@@ -75,9 +75,10 @@ public static class Localizes
     /// <summary>Sets the table's reader up ahead, on any thread, so the first text shown does not wait for it; each game still reads its own table.</summary>
     public static void PrepareReader()
     {
+        // Every field named: the reader makes each field's setter the first time it meets the field.
         try
         {
-            JsonSerializer.Deserialize<LocalizedData?[]>("""[{"id": "", "english": ""}]""", s_json);
+            JsonSerializer.Deserialize<LocalizedData?[]>("""[{"id": "", "english": "", "japanese": "", "russian": "", "chinese": "", "french": "", "german": "", "spanish": "", "korean": ""}]""", s_json);
         }
         catch (JsonException)
         {
