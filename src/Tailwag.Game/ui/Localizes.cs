@@ -72,6 +72,20 @@ public static class Localizes
         _ => SupportedLanguage.English,
     };
 
+    /// <summary>Sets the table's reader up ahead, on any thread, so the first text shown does not wait for it; each game still reads its own table.</summary>
+    public static void PrepareReader()
+    {
+        // Every field named: the reader makes each field's setter the first time it meets the field.
+        try
+        {
+            JsonSerializer.Deserialize<LocalizedData?[]>("""[{"id": "", "english": "", "japanese": "", "russian": "", "chinese": "", "french": "", "german": "", "spanish": "", "korean": ""}]""", s_json);
+        }
+        catch (JsonException)
+        {
+            // Only a head start: the real read reports whatever is wrong.
+        }
+    }
+
     private static LocalizedData[] Read()
     {
         var asset = Resources.Load<TextAsset>(TABLE_PATH);
