@@ -13,7 +13,7 @@ public static class AskingScene
     {
         var root = new GameObject(AskingPopupController.ASKINGPOPUP_SCENE_NAME);
         var controller = root.AddComponent<AskingPopupController>();
-        var content = PrivacySceneParts.PopUp(root, controller, SceneDefaultAnimation.AnimationType.Scale, Tweener.EaseType.easeOutBack, Tweener.EaseType.easeInBack);
+        var content = UiKit.PopUp(root, controller, SceneDefaultAnimation.AnimationType.Scale, Tweener.EaseType.easeOutBack, Tweener.EaseType.easeInBack);
 
         var card = PrivacySceneParts.Card(content, "Question Card", new Vector2(0, 0), new Vector2(560, 640));
         var badge = UiKit.Centered(card, "Badge", new Vector2(0, 232), new Vector2(120, 120));

@@ -14,16 +14,7 @@ public static class PopupScene
     {
         var root = new GameObject("Popup");
         var controller = root.AddComponent<PopupController>();
-        var canvas = UiKit.Canvas("Canvas", 1, root.Transform);
-        controller.m_Canvas = canvas;
-
-        var content = UiKit.Stretch(canvas.Transform, "Content");
-        var animation = content.GameObject.AddComponent<SceneDefaultAnimation>();
-        animation.m_AnimationType = SceneDefaultAnimation.AnimationType.Scale;
-        animation.m_ShowEaseType = Tweener.EaseType.easeOutBack;
-        animation.m_HideEaseType = Tweener.EaseType.easeInBack;
-        animation.m_Controller = controller;
-        controller.Animation = animation;
+        var content = UiKit.PopUp(root, controller, SceneDefaultAnimation.AnimationType.Scale, Tweener.EaseType.easeOutBack, Tweener.EaseType.easeInBack);
 
         var shadow = UiKit.Centered(content, "Shadow", new Vector2(0, -12), new Vector2(548, 444));
         UiKit.Image(shadow, Palette.Ink.WithAlpha(0.16f), UiKit.Rounded(40));

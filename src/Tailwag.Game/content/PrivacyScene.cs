@@ -22,7 +22,7 @@ public static class PrivacyScene
     {
         var root = new GameObject(PrivacySettingController.PRIVACYSETTING_SCENE_NAME);
         var controller = root.AddComponent<PrivacySettingController>();
-        var content = PrivacySceneParts.PopUp(root, controller, SceneDefaultAnimation.AnimationType.SlideFromBottom, Tweener.EaseType.easeOutExpo, Tweener.EaseType.easeInExpo);
+        var content = UiKit.PopUp(root, controller, SceneDefaultAnimation.AnimationType.SlideFromBottom, Tweener.EaseType.easeOutExpo, Tweener.EaseType.easeInExpo);
         // One shadow under the stack: each card casting its own would darken the edge three times over.
         PrivacySceneParts.Shadow(content, CardPosition, CardSize);
         var panels = UiKit.Stretch(content, "Panels");

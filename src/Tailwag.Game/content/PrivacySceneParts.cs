@@ -3,28 +3,12 @@ using Tailwag.Engine.Core;
 using Tailwag.Engine.Mathematics;
 using Tailwag.Engine.UI;
 using Tailwag.Game.Ui;
-using Tavo.View;
 
 namespace Tailwag.Game.Content;
 
 /// <summary>The pieces the consent and rating screens share: a card on a pop-up canvas, translated texts and buttons.</summary>
 internal static class PrivacySceneParts
 {
-    /// <summary>The screen's canvas with an animated content layer, wired to its controller.</summary>
-    public static RectTransform PopUp(GameObject root, Controller controller, SceneDefaultAnimation.AnimationType type, Tweener.EaseType showEase, Tweener.EaseType hideEase)
-    {
-        var canvas = UiKit.Canvas("Canvas", 1, root.Transform);
-        controller.m_Canvas = canvas;
-        var content = UiKit.Stretch(canvas.Transform, "Content");
-        var animation = content.GameObject.AddComponent<SceneDefaultAnimation>();
-        animation.m_AnimationType = type;
-        animation.m_ShowEaseType = showEase;
-        animation.m_HideEaseType = hideEase;
-        animation.m_Controller = controller;
-        controller.Animation = animation;
-        return content;
-    }
-
     /// <summary>A rounded card with a soft shadow beneath it; it takes the taps aimed at it.</summary>
     public static RectTransform Card(Transform parent, string name, Vector2 position, Vector2 size, bool shadow = true)
     {

@@ -18,7 +18,7 @@ public static class RatingScene
     {
         var root = new GameObject(RatingPopupController.RATINGPOPUP_SCENE_NAME);
         var controller = root.AddComponent<RatingPopupController>();
-        var content = PrivacySceneParts.PopUp(root, controller, SceneDefaultAnimation.AnimationType.Scale, Tweener.EaseType.easeOutBack, Tweener.EaseType.easeInBack);
+        var content = UiKit.PopUp(root, controller, SceneDefaultAnimation.AnimationType.Scale, Tweener.EaseType.easeOutBack, Tweener.EaseType.easeInBack);
 
         var card = PrivacySceneParts.Card(content, "Rating Card", Vector2.Zero, new Vector2(560, 620));
         var badge = UiKit.Centered(card, "Badge", new Vector2(0, 222), new Vector2(120, 120));

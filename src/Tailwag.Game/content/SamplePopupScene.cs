@@ -11,13 +11,7 @@ public static class SamplePopupScene
     {
         var root = new GameObject("SamplePopup");
         var controller = root.AddComponent<SamplePopupController>();
-        var canvas = UiKit.Canvas("Canvas", 1, root.Transform);
-        controller.m_Canvas = canvas;
-
-        var content = UiKit.Stretch(canvas.Transform, "Content");
-        var animation = content.GameObject.AddComponent<SceneDefaultAnimation>();
-        animation.m_Controller = controller;
-        controller.Animation = animation;
+        var content = UiKit.PopUp(root, controller);
 
         // A soft shadow lifts the card off whatever screen it opens over.
         var shadow = UiKit.Centered(content, "Shadow", new Vector2(0, -52), new Vector2(548, 424));

@@ -20,16 +20,7 @@ public static class SettingsScene
     {
         var root = new GameObject("Settings");
         var controller = root.AddComponent<SettingsController>();
-        var canvas = UiKit.Canvas("Canvas", 1, root.Transform);
-        controller.m_Canvas = canvas;
-
-        var content = UiKit.Stretch(canvas.Transform, "Content");
-        var animation = content.GameObject.AddComponent<SceneDefaultAnimation>();
-        animation.m_AnimationType = SceneDefaultAnimation.AnimationType.SlideFromBottom;
-        animation.m_ShowEaseType = Tweener.EaseType.easeOutCubic;
-        animation.m_HideEaseType = Tweener.EaseType.easeInCubic;
-        animation.m_Controller = controller;
-        controller.Animation = animation;
+        var content = UiKit.PopUp(root, controller, SceneDefaultAnimation.AnimationType.SlideFromBottom, Tweener.EaseType.easeOutCubic, Tweener.EaseType.easeInCubic);
 
         var shadow = UiKit.Centered(content, "Shadow", s_cardPosition + new Vector2(0, -12), s_cardSize + new Vector2(8, 4));
         UiKit.Image(shadow, Palette.Ink.WithAlpha(0.16f), UiKit.Rounded(40));

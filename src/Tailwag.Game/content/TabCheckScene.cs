@@ -39,12 +39,7 @@ public static class TabCheckScene
     {
         var root = new GameObject("TabCheck");
         var controller = root.AddComponent<TabCheckController>();
-        var canvas = UiKit.Canvas("Canvas", 1, root.Transform);
-        controller.m_Canvas = canvas;
-        var content = UiKit.Stretch(canvas.Transform, "Content");
-        var animation = content.GameObject.AddComponent<SceneDefaultAnimation>();
-        animation.m_Controller = controller;
-        controller.Animation = animation;
+        var content = UiKit.PopUp(root, controller);
 
         var card = UiKit.Centered(content, "Card", Vector2.Zero, new Vector2(560, 880));
         UiKit.Image(card, Palette.Card, UiKit.Rounded(40), raycastTarget: true);

@@ -28,6 +28,23 @@ public static class UiKit
         return sprite;
     }
 
+    /// <summary>A pop-up screen's canvas with its animated content layer, wired to its controller; returns the content layer.</summary>
+    public static RectTransform PopUp(GameObject root, Controller controller,
+        SceneDefaultAnimation.AnimationType type = SceneDefaultAnimation.AnimationType.SlideFromRight,
+        Tweener.EaseType showEase = Tweener.EaseType.easeInOutExpo, Tweener.EaseType hideEase = Tweener.EaseType.easeInOutExpo)
+    {
+        var canvas = Canvas("Canvas", 1, root.Transform);
+        controller.m_Canvas = canvas;
+        var content = Stretch(canvas.Transform, "Content");
+        var animation = content.GameObject.AddComponent<SceneDefaultAnimation>();
+        animation.m_AnimationType = type;
+        animation.m_ShowEaseType = showEase;
+        animation.m_HideEaseType = hideEase;
+        animation.m_Controller = controller;
+        controller.Animation = animation;
+        return content;
+    }
+
     /// <summary>A screen-space canvas scaled from the 640×1136 reference layout, all of it in view.</summary>
     public static Canvas Canvas(string name, int sortingOrder, Transform? parent = null)
     {

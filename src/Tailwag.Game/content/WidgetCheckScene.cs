@@ -19,12 +19,7 @@ public static class WidgetCheckScene
     {
         var root = new GameObject("WidgetCheck");
         var controller = root.AddComponent<WidgetCheckController>();
-        var canvas = UiKit.Canvas("Canvas", 1, root.Transform);
-        controller.m_Canvas = canvas;
-        var content = UiKit.Stretch(canvas.Transform, "Content");
-        var animation = content.GameObject.AddComponent<SceneDefaultAnimation>();
-        animation.m_Controller = controller;
-        controller.Animation = animation;
+        var content = UiKit.PopUp(root, controller);
 
         var card = UiKit.Centered(content, "Card", Vector2.Zero, new Vector2(560, 800));
         UiKit.Image(card, Palette.Card, UiKit.Rounded(40), raycastTarget: true);
