@@ -289,13 +289,23 @@ public sealed class GameObject : EngineObject
     public static GameObject[] FindGameObjectsWithTag(string tag)
     {
         var list = new List<GameObject>();
+        FindGameObjectsWithTag(tag, list);
+        return list.ToArray();
+    }
+
+    /// <summary>Fills <paramref name="results"/> (cleared first) with every active object with this tag; returns how many.</summary>
+    /// <remarks>For searches made while playing: the caller's list is reused, so nothing new is made.</remarks>
+    public static int FindGameObjectsWithTag(string tag, List<GameObject> results)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
         foreach (var go in EngineContext.Current.Scenes.AllObjects())
         {
             if (go.ActiveInHierarchy && go.Tag == tag)
             {
-                list.Add(go);
+                results.Add(go);
             }
         }
-        return list.ToArray();
+        return results.Count;
     }
 }

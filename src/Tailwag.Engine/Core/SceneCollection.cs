@@ -258,36 +258,21 @@ public sealed class SceneCollection
     }
 
     /// <summary>Every live object of the loaded scenes, depth first in hierarchy order.</summary>
-    internal IEnumerable<GameObject> AllObjects()
+    /// <remarks>A walk borrows its buffers and gives them back when the loop ends, so a search makes nothing new.</remarks>
+    internal ObjectWalk AllObjects() => new(this);
+
+    internal (Stack<Transform> Stack, List<GameObject> Roots) BorrowWalkBuffers()
     {
-        var (stack, roots) = _walkBuffers.Count > 0 ? _walkBuffers.Pop() : (new Stack<Transform>(), new List<GameObject>());
-        try
-        {
-            CollectRoots(roots);
-            foreach (var root in roots)
-            {
-                stack.Push(root.Transform);
-                while (stack.Count > 0)
-                {
-                    var t = stack.Pop();
-                    if (t.IsDestroyed)
-                    {
-                        continue;
-                    }
-                    yield return t.GameObject;
-                    for (var i = t.ChildCount - 1; i >= 0; i--)
-                    {
-                        stack.Push(t.GetChild(i));
-                    }
-                }
-            }
-        }
-        finally
-        {
-            stack.Clear();
-            roots.Clear();
-            _walkBuffers.Push((stack, roots));
-        }
+        var buffers = _walkBuffers.Count > 0 ? _walkBuffers.Pop() : (new Stack<Transform>(), new List<GameObject>());
+        CollectRoots(buffers.Item2);
+        return buffers;
+    }
+
+    internal void ReturnWalkBuffers(Stack<Transform> stack, List<GameObject> roots)
+    {
+        stack.Clear();
+        roots.Clear();
+        _walkBuffers.Push((stack, roots));
     }
 
     // The roots as the walk starts, so objects made or moved while it runs do not upset it.

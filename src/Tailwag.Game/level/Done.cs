@@ -22,6 +22,16 @@ public sealed class Done : Behaviour
     public GameObject? m_NextStage;
     public GameController.EnableCurrent? EnableCurrent;
 
+    // The flight's steps, made with the check mark (while the level loads) rather than at each step.
+    private readonly Action _moveToTask;
+    private readonly Action _land;
+
+    public Done()
+    {
+        _moveToTask = MoveToTask;
+        _land = Land;
+    }
+
     /// <summary>True once the check mark has reached its icon.</summary>
     public bool Landed { get; private set; }
 
@@ -30,7 +40,7 @@ public sealed class Done : Behaviour
         AudioManager.instance?.PlaySfx(GROW_SFX, 1f, true, false);
         m_TaskTarget = target;
         m_NextStage = nextStage;
-        Transform.DOScale(new Vector3(8f), 0.3f).OnComplete(MoveToTask);
+        Transform.DOScale(new Vector3(8f), 0.3f).OnComplete(_moveToTask);
         EnableCurrent = enableCurrent;
     }
 
@@ -41,7 +51,7 @@ public sealed class Done : Behaviour
             return;
         }
         Transform.DOScale(Vector3.One, speed);
-        Transform.DOMove(m_TaskTarget.Transform.Position, speed).SetEase(Ease.Linear).OnComplete(Land);
+        Transform.DOMove(m_TaskTarget.Transform.Position, speed).SetEase(Ease.Linear).OnComplete(_land);
     }
 
     private void Land()

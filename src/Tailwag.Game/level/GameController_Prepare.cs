@@ -31,8 +31,42 @@ public sealed partial class GameController
             }
         }
         AudioManager.instance?.CacheSfx(Done.SOUNDS);
+        PrepareChecks(holder.Transform, m_Level.m_lstTask.Count);
         AheadOfUse.Ready(GameObject);
         AheadOfUse.Ready(m_Level.GameObject);
+    }
+
+    // One check mark per task, built asleep with the level for the same reason as the tools.
+    private readonly Stack<Done> _waitingChecks = new();
+
+    private void PrepareChecks(Transform holder, int count)
+    {
+        _onCheckLanded = _enableCurrent;
+        if (done is null)
+        {
+            return;
+        }
+        for (var i = 0; i < count; i++)
+        {
+            if (Instantiate(done, holder).GetComponent<Done>() is { } check)
+            {
+                _waitingChecks.Push(check);
+            }
+        }
+    }
+
+    // A check mark built while the level loaded, woken in the strip; a fresh one if none waits.
+    private Done? TakeCheck()
+    {
+        while (_waitingChecks.TryPop(out var check))
+        {
+            if (check.IsAlive())
+            {
+                check.Transform.SetParent(doneTransform, worldPositionStays: false);
+                return check;
+            }
+        }
+        return done is not null ? Instantiate(done, doneTransform).GetComponent<Done>() : null;
     }
 
     // The tool built for this template while the level loaded, woken where it is handed in; a fresh one if none waits.

@@ -106,11 +106,11 @@ public sealed partial class GameController
         // One task alone has no steps to count: its bar simply fills.
         var progress = n > 1 ? 1f / (n - 1) * i : 1f;
         slider?.DOValue(progress, 3f);
-        var check = done is not null ? Instantiate(done, doneTransform).GetComponent<Done>() : null;
+        var check = TakeCheck();
         var icon = m_lstTask[i];
         if (i < n - 1)
         {
-            check?.Setup(icon, _enableCurrent, m_lstTask[i + 1].img_Current);
+            check?.Setup(icon, _onCheckLanded ??= _enableCurrent, m_lstTask[i + 1].img_Current);
         }
         else
         {
@@ -131,6 +131,9 @@ public sealed partial class GameController
     }
 
     private void _enableCurrent(GameObject obj) => obj.SetActive(true);
+
+    // Handed to every check mark; made with the level rather than at each finished task.
+    private EnableCurrent? _onCheckLanded;
 
     /// <summary>Reports the finished level and returns Home with it.</summary>
     public void CompleteGame()

@@ -28,6 +28,17 @@ public class TaskController : Behaviour
     public Camera? m_camera;
     public bool vibrate;
 
+    // The ends of the tool's arrival and departure, made with the tool rather than when it moves.
+    private readonly Action _arrived;
+    private readonly Action _departed;
+    private LimitScript? _arrivingLimit;
+
+    public TaskController()
+    {
+        _arrived = Arrived;
+        _departed = Departed;
+    }
+
     protected override void Awake()
     {
         gameController = GameController.instance;
@@ -76,15 +87,10 @@ public class TaskController : Behaviour
         {
             limit.Enabled = false;
         }
+        _arrivingLimit = limit;
         var target = Transform.Position;
         Transform.Position = pos;
-        Transform.DOMove(target, time).OnComplete(() =>
-        {
-            if (limit.IsAlive())
-            {
-                limit.Enabled = true;
-            }
-        });
+        Transform.DOMove(target, time).OnComplete(_arrived);
 
         if (!gameController.IsAlive())
         {
@@ -117,8 +123,19 @@ public class TaskController : Behaviour
         {
             return;
         }
-        Transform.DOMove(Transform.Position - pos, time).OnComplete(() => Destroy(GameObject));
+        Transform.DOMove(Transform.Position - pos, time).OnComplete(_departed);
     }
+
+    // In place: the limiter holds the tool in its box again.
+    private void Arrived()
+    {
+        if (_arrivingLimit.IsAlive())
+        {
+            _arrivingLimit.Enabled = true;
+        }
+    }
+
+    private void Departed() => Destroy(GameObject);
 
     /// <summary>Calls <see cref="toolVip"/> when <paramref name="vip"/> is true.</summary>
     public void selectTool(bool vip)

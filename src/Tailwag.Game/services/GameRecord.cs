@@ -2,15 +2,19 @@ namespace Tailwag.Game.Services;
 
 /// <summary>
 /// What the player would have seen and heard from the game's services, in order. Kept for every host,
-/// so tests and the automatic player can read it back.
+/// so tests and the automatic player can read it back; each list keeps only its latest entries, so a long
+/// session does not grow it without end.
 /// </summary>
 public sealed class GameRecord
 {
-    private readonly List<RecordedSound> _sounds = [];
-    private readonly List<RecordedEvent> _events = [];
-    private readonly List<RecordedPulse> _pulses = [];
-    private readonly List<string> _openedUrls = [];
-    private readonly List<RecordedAd> _ads = [];
+    private const int KeptSounds = 4096;
+    private const int KeptOthers = 1024;
+
+    private readonly RecentList<RecordedSound> _sounds = new(KeptSounds);
+    private readonly RecentList<RecordedEvent> _events = new(KeptOthers);
+    private readonly RecentList<RecordedPulse> _pulses = new(KeptOthers);
+    private readonly RecentList<string> _openedUrls = new(KeptOthers);
+    private readonly RecentList<RecordedAd> _ads = new(KeptOthers);
 
     public IReadOnlyList<RecordedSound> Sounds => _sounds;
 

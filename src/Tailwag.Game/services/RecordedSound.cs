@@ -1,4 +1,4 @@
 namespace Tailwag.Game.Services;
 
 /// <summary>A sound the game started: the clip's name and the volume it was heard at.</summary>
-public sealed record RecordedSound(string Clip, float Volume);
+public readonly record struct RecordedSound(string Clip, float Volume);

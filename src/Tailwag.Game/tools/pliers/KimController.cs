@@ -134,7 +134,7 @@ public sealed partial class KimController : TaskController
         dragMove = GetComponent<DragToMove>();
         yield return WaitForSeconds.Of(1f);
         planeTouch = GameObject.Find(PLANE_TOUCH_NAME);
-        numberOfWorm = GameObject.FindGameObjectsWithTag(VeChoController.TAG).Length;
+        numberOfWorm = GameObject.FindGameObjectsWithTag(VeChoController.TAG, _ticks);
         oldPosKim = Transform.Position;
     }
 

@@ -27,13 +27,8 @@ public sealed partial class KimController
         Anim?.Play("Kep");
         ResetWorm();
         var grip = vecho?.targetOnSolid is { } spot ? spot.Position : targetSphere.Transform.Position;
-        Transform.DOMove(grip, 0.3f).OnComplete(() =>
-        {
-            if (targetSphere.IsAlive() && Kim.IsAlive())
-            {
-                targetSphere.Transform.SetParent(Kim.Transform);
-            }
-        });
+        _grippedTick = targetSphere;
+        Transform.DOMove(grip, 0.3f).OnComplete(_holdTick);
         StartCoroutine(Vibrate());
         PlaySfx("Touch");
     }
@@ -74,21 +69,8 @@ public sealed partial class KimController
         var kim = Kim!.Transform;
         var oldPosition = kim.LocalPosition;
         numberOfWorm--;
-        kim.DOMoveX(posz, 1f).OnComplete(() =>
-        {
-            foreach (var tick in GameObject.FindGameObjectsWithTag(VeChoController.TAG))
-            {
-                if (tick.GetComponent<SphereCollider>() is { Enabled: false } sphere)
-                {
-                    sphere.Enabled = true;
-                }
-            }
-            if (GetComponentInChildren<VeChoController>() is { } carried)
-            {
-                Destroy(carried.GameObject);
-            }
-            ResetPosition(oldPosition);
-        });
+        _kimRestPosition = oldPosition;
+        kim.DOMoveX(posz, 1f).OnComplete(_tickCarriedOff);
         yield return WaitForSeconds.Of(0.5f);
         if (dragMove is not null)
         {
@@ -108,17 +90,61 @@ public sealed partial class KimController
         Transform.Position = oldPosKim;
         if (numberOfWorm > 0)
         {
-            Kim!.Transform.DOLocalMove(oldPosition, 0.5f).OnComplete(() =>
-            {
-                gameController?.SetTutorial(Const.TUT_7);
-                if (GetComponent<LimitScript>() is { } limit)
-                {
-                    limit.Enabled = true;
-                }
-            });
+            Kim!.Transform.DOLocalMove(oldPosition, 0.5f).OnComplete(_backInView);
             Anim?.Play("Idle");
         }
         NotifyIfDone();
+    }
+
+    // The tween ends, made with the pliers rather than at each tick. A carry ends before the next can begin (the
+    // next tick has to be gripped, pulled out and squashed first), so one rest position is enough.
+    private readonly Action _holdTick;
+    private readonly Action _tickCarriedOff;
+    private readonly Action _backInView;
+    private GameObject? _grippedTick;
+    private Vector3 _kimRestPosition;
+    private readonly List<GameObject> _ticks = [];
+
+    public KimController()
+    {
+        _holdTick = HoldTick;
+        _tickCarriedOff = TickCarriedOff;
+        _backInView = BackInView;
+    }
+
+    private void HoldTick()
+    {
+        if (_grippedTick.IsAlive() && Kim.IsAlive())
+        {
+            _grippedTick.Transform.SetParent(Kim.Transform);
+        }
+    }
+
+    // Out of sight: the ticks left can be gripped again, the carried one goes, and the pliers come back.
+    private void TickCarriedOff()
+    {
+        GameObject.FindGameObjectsWithTag(VeChoController.TAG, _ticks);
+        foreach (var tick in _ticks)
+        {
+            if (tick.GetComponent<SphereCollider>() is { Enabled: false } sphere)
+            {
+                sphere.Enabled = true;
+            }
+        }
+        if (GetComponentInChildren<VeChoController>() is { } carried)
+        {
+            Destroy(carried.GameObject);
+        }
+        ResetPosition(_kimRestPosition);
+    }
+
+    private void BackInView()
+    {
+        gameController?.SetTutorial(Const.TUT_7);
+        if (GetComponent<LimitScript>() is { } limit)
+        {
+            limit.Enabled = true;
+        }
     }
 
     public void OnPulledWormOut(float delayTime) => StartCoroutine(MoveWormOutOfScene(delayTime));

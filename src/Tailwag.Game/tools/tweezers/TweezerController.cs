@@ -40,7 +40,8 @@ public sealed partial class TweezerController : Behaviour
     private GameObject? planeTouch;
     private DragToMove? dragMove;
     private int numberOfWorm = 2;
-    private GameObject[] sampleWorm = [];
+    private readonly List<GameObject> sampleWorm = [];
+    private readonly List<GameObject> _found = [];
     public Template[] wormReplaceTemplates = [];
     private readonly List<GameObject?> wormReplaceList = [];
     private GameObject? wormReplace;
@@ -58,6 +59,16 @@ public sealed partial class TweezerController : Behaviour
 
     // The sweep writes into this every frame rather than allocating its hits.
     private readonly RaycastHit[] _hits = new RaycastHit[32];
+
+    // Tween ends, made with the tweezers rather than at each catch.
+    private readonly Action _holdSolid;
+    private readonly Action _carriedOff;
+
+    public TweezerController()
+    {
+        _holdSolid = HoldSolid;
+        _carriedOff = CarriedOff;
+    }
 
     /// <summary>The tool root the tweezers hang from.</summary>
     public Transform? Parent => Transform.Parent;
@@ -79,7 +90,7 @@ public sealed partial class TweezerController : Behaviour
 
     private IEnumerator StartUp()
     {
-        sampleWorm = GameObject.FindGameObjectsWithTag(POS_TAG);
+        GameObject.FindGameObjectsWithTag(POS_TAG, sampleWorm);
         yield return WaitForSeconds.Of(1f);
         tweezerHolder = Parent?.GameObject;
         tweezerWormHolder = GameObject.Find(HOLDER_NAME);
@@ -94,8 +105,8 @@ public sealed partial class TweezerController : Behaviour
             dragMove = tweezerHolder.GetComponent<DragToMove>();
         }
         planeTouch = GameObject.Find(PLANE_TOUCH_NAME);
-        numberOfWorm = GameObject.FindGameObjectsWithTag(SOLID_TAG).Length + GameObject.FindGameObjectsWithTag(WORM_TAG).Length;
-        Array.Reverse(sampleWorm);
+        numberOfWorm = GameObject.FindGameObjectsWithTag(SOLID_TAG, _found) + GameObject.FindGameObjectsWithTag(WORM_TAG, _found);
+        sampleWorm.Reverse();
         MakeReplacements();
     }
 

@@ -32,25 +32,9 @@ public sealed partial class TweezerController
         Transform.DOLocalMoveX(-posz, timeMove);
         if (tweezerWormHolder is not null)
         {
-            tweezerWormHolder.Transform.DOLocalMoveX(-posz, timeMove).OnComplete(() =>
-            {
-                if (wormReplace.IsAlive())
-                {
-                    wormReplace.GetComponent<WormReplaceController>()?.GetStartTransform();
-                    wormReplace.SetActive(false);
-                }
-                if (solid is not null)
-                {
-                    solid.SetActive(false);
-                    // The search is back on 0.2 s before this move ends: a catch made since then is not this
-                    // one, and keeps its controller, or it would never be taken away in its turn.
-                    if (wormCtrl == carried)
-                    {
-                        wormCtrl = null;
-                    }
-                    effPhutisDone = false;
-                }
-            });
+            _carried = carried;
+            _carriedSolid = solid;
+            tweezerWormHolder.Transform.DOLocalMoveX(-posz, timeMove).OnComplete(_carriedOff);
         }
         if (solid is not null)
         {
@@ -84,6 +68,31 @@ public sealed partial class TweezerController
             tweezerWormHolder?.Transform.DOLocalMove(twWormHolderStartPos, timeMove);
         }
         yield return WaitForSeconds.Of(timeMove + 0.2f);
+    }
+
+    // The catch on its way off to the left: put away once it is out of sight. One carry ends long before the next
+    // catch can be pulled out, so one of each is enough.
+    private WormController? _carried;
+    private GameObject? _carriedSolid;
+
+    private void CarriedOff()
+    {
+        if (wormReplace.IsAlive())
+        {
+            wormReplace.GetComponent<WormReplaceController>()?.GetStartTransform();
+            wormReplace.SetActive(false);
+        }
+        if (_carriedSolid is { } solid)
+        {
+            solid.SetActive(false);
+            // The search is back on 0.2 s before this move ends: a catch made since then is not this
+            // one, and keeps its controller, or it would never be taken away in its turn.
+            if (wormCtrl == _carried)
+            {
+                wormCtrl = null;
+            }
+            effPhutisDone = false;
+        }
     }
 
     /// <summary>Closes the stand-in's hole when the catch was a worm.</summary>

@@ -14,11 +14,15 @@ public sealed partial class TweezerController
     private const float GrabSeconds = 0.3f;
 
     private bool _askedToLetGo;
+    private readonly List<WormController> _worms = [];
+    // The solid the tweezers are closing on; it hangs from them once they are there.
+    private GameObject? _grabbedSolid;
 
     /// <summary>True when some active worm says where its stretching stand-in goes.</summary>
     public bool FindPosWormReplaceOfWormController()
     {
-        foreach (var worm in FindObjectsOfType<WormController>())
+        FindObjectsOfType(_worms);
+        foreach (var worm in _worms)
         {
             if (worm.positionForReplaceWorm is not null)
             {
@@ -33,7 +37,7 @@ public sealed partial class TweezerController
     {
         for (var i = 0; i < wormReplaceTemplates.Length; i++)
         {
-            var at = i < sampleWorm.Length ? sampleWorm[i].Transform.Position : System.Numerics.Vector3.Zero;
+            var at = i < sampleWorm.Count ? sampleWorm[i].Transform.Position : System.Numerics.Vector3.Zero;
             Keep(Standin(i, at));
         }
     }
@@ -81,8 +85,8 @@ public sealed partial class TweezerController
             var solid = Worm;
             tweezerWormHolder?.Transform.DOMove(solid.Transform.Position, GrabSeconds);
             var target = wormCtrl.targetOnSolid ?? solid.Transform;
-            Transform.DOMove(target.Position, GrabSeconds).SetEase(Ease.InOutBack)
-                .OnComplete(() => solid.Transform.SetParent(Transform));
+            _grabbedSolid = solid;
+            Transform.DOMove(target.Position, GrabSeconds).SetEase(Ease.InOutBack).OnComplete(_holdSolid);
         }
         else
         {
@@ -106,6 +110,8 @@ public sealed partial class TweezerController
         wormCtrl?.OnTweezerPull();
         StartCoroutine(ResetWorm());
     }
+
+    private void HoldSolid() => _grabbedSolid?.Transform.SetParent(Transform);
 
     /// <summary>Once the tweezers are there, swaps the caught worm for its stretching stand-in.</summary>
     public IEnumerator ResetWorm()
