@@ -62,10 +62,10 @@ public sealed class LogBook : IDisposable
             _entries.RemoveRange(0, MaxEntries / 4);
         }
         _entries.Add(new LogEntry(level, message, time));
-        var line = Format(level, message, time);
+        var line = Compose(level, message, time);
         if (EchoToConsole)
         {
-            (level == LogLevel.Info ? Console.Out : Console.Error).WriteLine(line);
+            (level == LogLevel.Info ? Console.Out : Console.Error).WriteLine(line[_stampLength..]);
         }
         if (_file is null)
         {
@@ -73,9 +73,8 @@ public sealed class LogBook : IDisposable
         }
         try
         {
-            var stamped = $"{DateTime.Now:yyyy-MM-dd HH:mm:ss} {line}";
-            _file.WriteLine(stamped);
-            _fileBytes += Encoding.UTF8.GetByteCount(stamped) + 1;
+            _file.WriteLine(line);
+            _fileBytes += Encoding.UTF8.GetByteCount(line) + 1;
             if (_fileBytes > MaxFileBytes)
             {
                 _file.Dispose();
@@ -88,7 +87,62 @@ public sealed class LogBook : IDisposable
         }
     }
 
-    /// <summary>Opens the file for appending, first moving it aside when it has grown too large.</summary>
+    // How long the "yyyy-MM-dd HH:mm:ss " stamp before the line is; the file alone has it.
+    private int _stampLength;
+
+    // The line as the file has it, the wall-clock stamp first, built in a buffer kept for the next: a line
+    // costs nothing but its message.
+    private ReadOnlySpan<char> Compose(LogLevel level, string message, double time)
+    {
+        var needed = 64 + message.Length;
+        if (_line.Length < needed)
+        {
+            _line = new char[Math.Max(needed, _line.Length * 2)];
+        }
+        var span = _line.AsSpan();
+        DateTime.Now.TryFormat(span, out var n, "yyyy-MM-dd HH:mm:ss ", CultureInfo.InvariantCulture);
+        _stampLength = n;
+        n += WriteHeader(span[n..], level, time);
+        message.AsSpan().CopyTo(span[n..]);
+        return span[..(n + message.Length)];
+    }
+
+    // "[   1.234] info    ": the time right-aligned in eight places, the level left-aligned in seven.
+    private static int WriteHeader(Span<char> into, LogLevel level, double time)
+    {
+        Span<char> number = stackalloc char[32];
+        time.TryFormat(number, out var digits, "0.000", CultureInfo.InvariantCulture);
+        var n = 0;
+        into[n++] = '[';
+        for (var pad = digits; pad < 8; pad++)
+        {
+            into[n++] = ' ';
+        }
+        number[..digits].CopyTo(into[n..]);
+        n += digits;
+        into[n++] = ']';
+        into[n++] = ' ';
+        var name = LevelName(level);
+        name.CopyTo(into[n..]);
+        n += name.Length;
+        for (var pad = name.Length; pad < 7; pad++)
+        {
+            into[n++] = ' ';
+        }
+        into[n++] = ' ';
+        return n;
+    }
+
+    private static string LevelName(LogLevel level) => level switch
+    {
+        LogLevel.Info => "info",
+        LogLevel.Warning => "warning",
+        LogLevel.Error => "error",
+        _ => level.ToString().ToLowerInvariant(),
+    };
+
+    private char[] _line = new char[256];
+
     private void OpenFile(string path)
     {
         if (File.Exists(path) && new FileInfo(path).Length > MaxFileBytes)
@@ -100,8 +154,12 @@ public sealed class LogBook : IDisposable
         _file = new StreamWriter(stream) { AutoFlush = true };
     }
 
-    internal static string Format(LogLevel level, string message, double time) =>
-        string.Create(CultureInfo.InvariantCulture, $"[{time,8:0.000}] {level.ToString().ToLowerInvariant(),-7} {message}");
+    internal static string Format(LogLevel level, string message, double time)
+    {
+        Span<char> header = stackalloc char[48];
+        var n = WriteHeader(header, level, time);
+        return string.Concat(header[..n], message);
+    }
 
     public void Dispose()
     {

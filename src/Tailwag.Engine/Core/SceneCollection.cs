@@ -114,6 +114,8 @@ public sealed class SceneCollection
             _building.Pop();
             _context.EndBuild();
         }
+        // The spare tween handles a scene's play takes are made now, while a load may take its time.
+        _context.Tweens.TopUp();
         try
         {
             SceneLoaded?.Invoke(scene, mode);

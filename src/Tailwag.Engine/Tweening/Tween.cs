@@ -68,7 +68,7 @@ public class Tween
     }
 
     // Most tweens have no callbacks, id or options: those live apart so a handle stays small.
-    private TweenExtras Extras => _extras ??= new TweenExtras();
+    private TweenExtras Extras => _extras ??= Manager?.NewExtras() ?? new TweenExtras();
 
     /// <summary>The object the tween animates; kill-by-target and the destroyed-object check use it.</summary>
     public object? Target

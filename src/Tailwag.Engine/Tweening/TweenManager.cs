@@ -29,6 +29,8 @@ public sealed partial class TweenManager
     private readonly List<Tween> _matches = new();
     private readonly Tween?[] _spare = new Tween?[256];
     private int _spareCount;
+    private readonly TweenExtras?[] _spareExtras = new TweenExtras?[128];
+    private int _spareExtrasCount;
     private bool _matchesInUse;
 
     /// <summary>Top-level tweens that are alive and not paused.</summary>
@@ -167,15 +169,49 @@ public sealed partial class TweenManager
     {
         if (_spareCount == 0)
         {
-            for (var i = 0; i < _spare.Length; i++)
-            {
-                _spare[i] = new Tween();
-            }
-            _spareCount = _spare.Length;
+            TopUpHandles();
         }
         var handle = _spare[--_spareCount]!;
         _spare[_spareCount] = null;
         return handle;
+    }
+
+    /// <summary>Fresh callback storage for a handle that is given its first callback, id or options.</summary>
+    internal TweenExtras NewExtras()
+    {
+        if (_spareExtrasCount == 0)
+        {
+            TopUpExtras();
+        }
+        var extras = _spareExtras[--_spareExtrasCount]!;
+        _spareExtras[_spareExtrasCount] = null;
+        return extras;
+    }
+
+    /// <summary>
+    /// Makes the spare handles and callback storage that have been used up, so that tweens made while playing
+    /// take ready ones; the engine calls it when a scene has loaded, a moment that may take its time.
+    /// </summary>
+    public void TopUp()
+    {
+        TopUpHandles();
+        TopUpExtras();
+    }
+
+    private void TopUpHandles()
+    {
+        for (; _spareCount < _spare.Length; _spareCount++)
+        {
+            _spare[_spareCount] = new Tween();
+        }
+    }
+
+    private void TopUpExtras()
+    {
+        for (; _spareExtrasCount < _spareExtras.Length; _spareExtrasCount++)
+        {
+            _spareExtras[_spareExtrasCount] = new TweenExtras();
+        }
     }
 
     private void GrowSlots()

@@ -72,7 +72,7 @@ public sealed partial class GameController
     // The tool built for this template while the level loaded, woken where it is handed in; a fresh one if none waits.
     private GameObject TakeTool(Template template)
     {
-        var i = _waitingTools.FindIndex(w => w.Template == template && w.Tool.IsAlive());
+        var i = WaitingTool(template, alive: true);
         if (i < 0)
         {
             return Instantiate(template, transformTool, worldPositionStays: true);
@@ -83,10 +83,22 @@ public sealed partial class GameController
         return made;
     }
 
+    private int WaitingTool(Template template, bool alive = false)
+    {
+        for (var i = 0; i < _waitingTools.Count; i++)
+        {
+            if (_waitingTools[i].Template == template && (!alive || _waitingTools[i].Tool.IsAlive()))
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
+
     // The task strip shows each tool's picture; the waiting tool has it, so nothing need be built to read it.
     private Sprite? ToolImage(Template template)
     {
-        var i = _waitingTools.FindIndex(w => w.Template == template);
+        var i = WaitingTool(template);
         return i >= 0
             ? _waitingTools[i].Tool.GetComponent<TaskController>()?.m_image
             : TemplatePeek.Read<TaskController, Sprite?>(template, t => t.m_image);

@@ -29,8 +29,7 @@ public sealed class PliersSolver : IToolSolver
         {
             // The ticks are all placed with the level; look them up once per pliers rather than every frame.
             _ticksOf = pliers;
-            _ticks.Clear();
-            _ticks.AddRange(EngineObject.FindObjectsOfType<VeChoController>());
+            EngineObject.FindObjectsOfType(_ticks);
         }
         if (pliers.isPull && pliers.Worm.IsAlive() && pliers.Worm.GetComponent<VeChoController>() is { } tick)
         {

@@ -39,8 +39,7 @@ public sealed class TweezersSolver : IToolSolver
         if (_tool != tool)
         {
             _tool = tool;
-            _catchables.Clear();
-            _catchables.AddRange(EngineObject.FindObjectsOfType<WormController>());
+            EngineObject.FindObjectsOfType(_catchables);
             _plane = GameObject.Find(TweezerController.PLANE_TOUCH_NAME)?.GetComponent<MeshCollider>();
         }
         if (!tweezers.isPull)
