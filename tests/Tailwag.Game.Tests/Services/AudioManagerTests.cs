@@ -231,4 +231,24 @@ public class AudioManagerTests
         Assert.Single(device.Of("sfx_button_tap"));
         Assert.Equal(new Heard("sfx_button_tap", 1f), Sounds[^1]);
     }
+
+    [Fact]
+    public void ALongSessionRemembersOnlyItsLatestSoundsNewestLast()
+    {
+        using var host = AtHome(out _);
+        const int played = 5000;
+        for (var i = 0; i < played; i++)
+        {
+            Audio.PlaySfx("Touch", i % 2 == 0 ? 1f : 0.5f, true, false);
+        }
+        Audio.PlaySfx("Done task", 1f, true, false);
+
+        Assert.InRange(Sounds.Count, 1000, played);
+        Assert.Equal("Done task", Sounds[^1].Clip);
+        Assert.Equal("Done task", Sounds.Last().Clip);
+        Assert.Equal(Sounds.Count, Sounds.Count());
+        Assert.Equal("Touch", Sounds[0].Clip);
+        // Oldest first: the loudness alternates from the first kept entry on, exactly as it was played.
+        Assert.All(Enumerable.Range(1, Sounds.Count - 2), i => Assert.NotEqual(Sounds[i - 1].Volume, Sounds[i].Volume));
+    }
 }

@@ -103,7 +103,9 @@ public sealed partial class KimController
     private readonly Action _backInView;
     private GameObject? _grippedTick;
     private Vector3 _kimRestPosition;
-    private readonly List<GameObject> _ticks = [];
+    // Room for every worm or tick a level places, made with the tool: a search while playing fills it without growing it.
+    private const int SearchCapacity = 16;
+    private readonly List<GameObject> _ticks = new(SearchCapacity);
 
     public KimController()
     {

@@ -14,7 +14,11 @@ public sealed class PliersSolver : IToolSolver
     /// <summary>Pixels the finger goes left each frame of a pull.</summary>
     public const float PullStepPixels = 12f;
 
-    private readonly List<VeChoController> _ticks = [];
+    // Room for every worm or tick a level places, made with the tool: a search while playing fills it without growing it.
+
+    private const int SearchCapacity = 16;
+
+    private readonly List<VeChoController> _ticks = new(SearchCapacity);
     private KimController? _ticksOf;
     private GameObject? _pulling;
 

@@ -40,10 +40,12 @@ public sealed partial class TweezerController : Behaviour
     private GameObject? planeTouch;
     private DragToMove? dragMove;
     private int numberOfWorm = 2;
-    private readonly List<GameObject> sampleWorm = [];
-    private readonly List<GameObject> _found = [];
+    // Room for every worm or tick a level places, made with the tool: a search while playing fills it without growing it.
+    private const int SearchCapacity = 16;
+    private readonly List<GameObject> sampleWorm = new(SearchCapacity);
+    private readonly List<GameObject> _found = new(SearchCapacity);
     public Template[] wormReplaceTemplates = [];
-    private readonly List<GameObject?> wormReplaceList = [];
+    private readonly List<GameObject?> wormReplaceList = new(SearchCapacity);
     private GameObject? wormReplace;
     private readonly float minX = 1.9f;
     private readonly float maxX = 2.2f;

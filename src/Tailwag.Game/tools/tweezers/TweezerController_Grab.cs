@@ -14,7 +14,7 @@ public sealed partial class TweezerController
     private const float GrabSeconds = 0.3f;
 
     private bool _askedToLetGo;
-    private readonly List<WormController> _worms = [];
+    private readonly List<WormController> _worms = new(SearchCapacity);
     // The solid the tweezers are closing on; it hangs from them once they are there.
     private GameObject? _grabbedSolid;
 

@@ -23,7 +23,9 @@ public sealed class TweezersSolver : IToolSolver
 
     // What the current tool works on, looked up once per tool so a frame of play allocates nothing.
     private TaskController? _tool;
-    private readonly List<WormController> _catchables = [];
+    // Room for every worm or tick a level places, made with the tool: a search while playing fills it without growing it.
+    private const int SearchCapacity = 16;
+    private readonly List<WormController> _catchables = new(SearchCapacity);
     private MeshCollider? _plane;
 
     public bool Handles(TaskController tool) => tool is NhipController;
