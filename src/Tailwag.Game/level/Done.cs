@@ -26,10 +26,13 @@ public sealed class Done : Behaviour
     private readonly Action _moveToTask;
     private readonly Action _land;
 
+    private readonly RoutineStock _complete;
+
     public Done()
     {
         _moveToTask = MoveToTask;
         _land = Land;
+        _complete = new RoutineStock(complete, 1);
     }
 
     /// <summary>True once the check mark has reached its icon.</summary>
@@ -64,7 +67,7 @@ public sealed class Done : Behaviour
             GameController.instance?.UseTool();
         }
         m_TaskTarget?.Setup(false);
-        StartCoroutine(complete());
+        StartCoroutine(_complete.Take());
     }
 
     public IEnumerator complete()

@@ -36,12 +36,20 @@ public sealed partial class GameController
         AheadOfUse.Ready(m_Level.GameObject);
     }
 
-    // One check mark per task, built asleep with the level for the same reason as the tools.
+    // One check mark per task, built asleep with the level for the same reason as the tools, and the routine
+    // that sends each off.
     private readonly Stack<Done> _waitingChecks = new();
+    private readonly RoutineStock<int> _taskEnds;
+
+    public GameController() => _taskEnds = new RoutineStock<int>(delayComplete);
 
     private void PrepareChecks(Transform holder, int count)
     {
         _onCheckLanded = _enableCurrent;
+        for (var i = 0; i < count; i++)
+        {
+            _taskEnds.Fill(i, 1);
+        }
         if (done is null)
         {
             return;

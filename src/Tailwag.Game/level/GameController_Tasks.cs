@@ -96,7 +96,7 @@ public sealed partial class GameController
         }
         SetupTool();
         effectComplete?.Play();
-        StartCoroutine(delayComplete(i));
+        StartCoroutine(_taskEnds.Take(i));
     }
 
     private IEnumerator delayComplete(int i)

@@ -37,7 +37,11 @@ public class TaskController : Behaviour
     {
         _arrived = Arrived;
         _departed = Departed;
+        Vibrations = new RoutineStock(Vibrate, 4);
     }
+
+    /// <summary><see cref="Vibrate"/> routines made with the tool, for the tools that buzz as they work.</summary>
+    protected RoutineStock Vibrations { get; }
 
     protected override void Awake()
     {

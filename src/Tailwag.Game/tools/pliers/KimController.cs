@@ -97,7 +97,7 @@ public sealed partial class KimController : TaskController
     protected override void Start()
     {
         base.Start();
-        StartCoroutine(StartUp());
+        StartCoroutine(_startUp.Take());
     }
 
     protected override void Update()

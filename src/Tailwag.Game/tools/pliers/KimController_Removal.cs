@@ -29,7 +29,7 @@ public sealed partial class KimController
         var grip = vecho?.targetOnSolid is { } spot ? spot.Position : targetSphere.Transform.Position;
         _grippedTick = targetSphere;
         Transform.DOMove(grip, 0.3f).OnComplete(_holdTick);
-        StartCoroutine(Vibrate());
+        StartCoroutine(Vibrations.Take());
         PlaySfx("Touch");
     }
 
@@ -51,9 +51,9 @@ public sealed partial class KimController
         Anim?.Play("Kill");
         blend?.Play("Die");
         vecho.photFX?.Play();
-        StartCoroutine(Vibrate());
+        StartCoroutine(Vibrations.Take());
         PlaySfx("sfx_bop_vecho");
-        StartCoroutine(MoveWormOutOfScene(0.5f));
+        StartCoroutine(_carriesAway.Take());
         vecho.killed = true;
     }
 
@@ -96,11 +96,15 @@ public sealed partial class KimController
         NotifyIfDone();
     }
 
-    // The tween ends, made with the pliers rather than at each tick. A carry ends before the next can begin (the
-    // next tick has to be gripped, pulled out and squashed first), so one rest position is enough.
+    // The tween ends and routines, made with the pliers (while the level loads) rather than at each tick; the
+    // routines once more for every tick the level holds (see Prepare). A carry ends before the next can begin
+    // (the next tick has to be gripped, pulled out and squashed first), so one rest position is enough.
+    private const int RoutinesAhead = 8;
     private readonly Action _holdTick;
     private readonly Action _tickCarriedOff;
     private readonly Action _backInView;
+    private readonly RoutineStock _startUp;
+    private readonly RoutineStock _carriesAway;
     private GameObject? _grippedTick;
     private Vector3 _kimRestPosition;
     // Room for every worm or tick a level places, made with the tool: a search while playing fills it without growing it.
@@ -112,6 +116,17 @@ public sealed partial class KimController
         _holdTick = HoldTick;
         _tickCarriedOff = TickCarriedOff;
         _backInView = BackInView;
+        _startUp = new RoutineStock(StartUp, 1);
+        _carriesAway = new RoutineStock(() => MoveWormOutOfScene(0.5f), RoutinesAhead);
+    }
+
+    public override void Prepare()
+    {
+        base.Prepare();
+        var ticks = GameObject.FindGameObjectsWithTag(VeChoController.TAG, _ticks);
+        _carriesAway.Fill(ticks);
+        // A grip and a squash each buzz.
+        Vibrations.Fill(2 * ticks);
     }
 
     private void HoldTick()

@@ -40,7 +40,12 @@ public sealed class VeChoController : Behaviour
 
     public Vector3 target;
 
-    protected override void Start() => StartCoroutine(StartUp());
+    // Made with the tick, while the level loads, rather than when it starts.
+    private readonly RoutineStock _startUp;
+
+    public VeChoController() => _startUp = new RoutineStock(StartUp, 1);
+
+    protected override void Start() => StartCoroutine(_startUp.Take());
 
     public void SetTarget(Transform target) => this.target = target.Position;
 

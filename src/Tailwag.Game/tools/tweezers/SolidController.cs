@@ -11,7 +11,10 @@ public sealed class SolidController : Behaviour
     public ParticleSystem? photFX;
     public float delayAnim;
 
-    public void OnTweezerPull() => StartCoroutine(Pulled());
+    // Made with the solid, while the level loads, rather than when it is pulled.
+    private readonly RoutineStock _pulled = new(Pulled, 1);
+
+    public void OnTweezerPull() => StartCoroutine(_pulled.Take());
 
     private static IEnumerator Pulled()
     {

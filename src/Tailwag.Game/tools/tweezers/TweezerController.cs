@@ -62,14 +62,22 @@ public sealed partial class TweezerController : Behaviour
     // The sweep writes into this every frame rather than allocating its hits.
     private readonly RaycastHit[] _hits = new RaycastHit[32];
 
-    // Tween ends, made with the tweezers rather than at each catch.
+    // Tween ends and routines, made with the tweezers (while the level loads) rather than at each catch; the
+    // routines once more for every catch the level holds (see PrepareStandins).
+    private const int RoutinesAhead = 8;
     private readonly Action _holdSolid;
     private readonly Action _carriedOff;
+    private readonly RoutineStock _startUp;
+    private readonly RoutineStock _resetWorms;
+    private readonly RoutineStock _carriesAway;
 
     public TweezerController()
     {
         _holdSolid = HoldSolid;
         _carriedOff = CarriedOff;
+        _startUp = new RoutineStock(StartUp, 1);
+        _resetWorms = new RoutineStock(ResetWorm, RoutinesAhead);
+        _carriesAway = new RoutineStock(() => MoveWormOutOfScene(1f), RoutinesAhead);
     }
 
     /// <summary>The tool root the tweezers hang from.</summary>
@@ -88,7 +96,7 @@ public sealed partial class TweezerController : Behaviour
 
     public bool OnPullComplete() => numberOfWorm <= 0;
 
-    protected override void Start() => StartCoroutine(StartUp());
+    protected override void Start() => StartCoroutine(_startUp.Take());
 
     private IEnumerator StartUp()
     {

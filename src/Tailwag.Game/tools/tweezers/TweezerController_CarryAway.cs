@@ -16,7 +16,7 @@ public sealed partial class TweezerController
             effPhut?.Play();
             effPhutisDone = true;
         }
-        StartCoroutine(MoveWormOutOfScene(1f));
+        StartCoroutine(_carriesAway.Take());
     }
 
     /// <summary>Free for an animation event: the carry-away after <paramref name="delayTime"/> seconds.</summary>

@@ -108,7 +108,7 @@ public sealed partial class TweezerController
         AudioManager.instance?.PlaySfx("Touch", 1, true, false);
         tweezerAnimCtrl?.SetBool("isUse", true);
         wormCtrl?.OnTweezerPull();
-        StartCoroutine(ResetWorm());
+        StartCoroutine(_resetWorms.Take());
     }
 
     private void HoldSolid() => _grabbedSolid?.Transform.SetParent(Transform);

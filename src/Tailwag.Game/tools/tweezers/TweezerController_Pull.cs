@@ -42,7 +42,7 @@ public sealed partial class TweezerController
                 HapticManager.Vibrate();
                 AudioManager.instance?.PlaySfx("pulled out worm", 1, true, false);
                 AudioManager.instance?.PlaySfx("Liquid", 1, true, false);
-                StartCoroutine(MoveWormOutOfScene(1f));
+                StartCoroutine(_carriesAway.Take());
             }
         }
         startPoint = hit.Point;

@@ -25,7 +25,19 @@ public sealed class WormController : Behaviour
     public float delayAnim;
     public Collider? Collider;
 
-    protected override void Start() => StartCoroutine(StartUp());
+    // The worm's routines, made with the worm (while the level loads) rather than when each starts.
+    private readonly RoutineStock _startUp;
+    private readonly RoutineStock _idle;
+    private readonly RoutineStock _pulled;
+
+    public WormController()
+    {
+        _startUp = new RoutineStock(StartUp, 1);
+        _idle = new RoutineStock(Idle, 1);
+        _pulled = new RoutineStock(Pulled, 1);
+    }
+
+    protected override void Start() => StartCoroutine(_startUp.Take());
 
     // The worm keeps still and cannot be caught for its first second, so the tweezers do not snap onto it while
     // they are still flying in.
@@ -40,7 +52,7 @@ public sealed class WormController : Behaviour
         if (wormAnim is not null)
         {
             wormAnim.Enabled = false;
-            StartCoroutine(Idle());
+            StartCoroutine(_idle.Take());
         }
         yield return WaitForSeconds.Of(1f);
         if (Collider is not null)
@@ -63,7 +75,7 @@ public sealed class WormController : Behaviour
         }
     }
 
-    public void OnTweezerPull() => StartCoroutine(Pulled());
+    public void OnTweezerPull() => StartCoroutine(_pulled.Take());
 
     private static IEnumerator Pulled()
     {
