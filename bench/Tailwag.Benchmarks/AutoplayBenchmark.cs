@@ -12,7 +12,9 @@ namespace Tailwag.Benchmarks;
 /// <summary>
 /// The automatic player plays level 4 headless, from Play on Home until Home is back (or 3 minutes of game time):
 /// CPU time per frame (p50, p99, worst) and bytes allocated per frame (mean, worst, how many frames allocated).
-/// Frames in which a scene loads or unloads are left out and counted. The first play in the process pays for
+/// Frames of a screen change are left out and counted: those in which a scene loads or unloads, and those from
+/// the moment the level asks for Home (the frame it reports the finished level in and starts the fade) until the
+/// new screen is up. The first play in the process pays for
 /// compiling the game's code; it is reported on its own ("first_play"), and the main figures come from the plays
 /// after it.
 /// </summary>
@@ -82,7 +84,7 @@ public static class AutoplayBenchmark
             host.Step();
             watch.Stop();
             var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (sceneChanges == changesBefore)
+            if (sceneChanges == changesBefore && !ScreenChanging())
             {
                 frames.Add(watch.Elapsed.TotalMilliseconds, allocated, host.Time - start);
             }
@@ -99,6 +101,10 @@ public static class AutoplayBenchmark
         }
         return done ? host.Time - start : MostSeconds;
     }
+
+    // The manager fades the screen out, loads the next one and fades it in: a screen change is underway.
+    private static bool ScreenChanging() =>
+        Manager.Object?.m_State is ManagerObject.State.SHIELD_FADE_OUT or ManagerObject.State.SCENE_LOADING or ManagerObject.State.SHIELD_FADE_IN;
 
     private static void Figure(string name, double value, string unit) =>
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"figure {name} {value:0.####} {unit}"));
@@ -138,7 +144,7 @@ public static class AutoplayBenchmark
             Figure($"{prefix}_frame_bytes", _times.Count == 0 ? 0 : (double)_bytes / _times.Count, "bytes");
             Figure($"{prefix}_frame_worst_bytes", _worstBytes, string.Create(CultureInfo.InvariantCulture, $"bytes (at {_worstBytesAt:0.00} s of a play)"));
             Figure($"{prefix}_frames_allocating", _allocating, $"of {_times.Count} frames");
-            Figure($"{prefix}_scene_load_frames_left_out", SceneLoads, "frames");
+            Figure($"{prefix}_screen_change_frames_left_out", SceneLoads, "frames");
         }
 
         private double Percentile(double p) =>

@@ -56,8 +56,10 @@ public sealed partial class GameController
         }
         for (var i = 0; i < count; i++)
         {
-            if (Instantiate(done, holder).GetComponent<Done>() is { } check)
+            // Made in the strip and put away there, so taking one only switches it on.
+            if (Instantiate(done, doneTransform ?? holder).GetComponent<Done>() is { } check)
             {
+                check.GameObject.SetActive(false);
                 _waitingChecks.Push(check);
             }
         }
@@ -70,7 +72,11 @@ public sealed partial class GameController
         {
             if (check.IsAlive())
             {
-                check.Transform.SetParent(doneTransform, worldPositionStays: false);
+                if (check.Transform.Parent != doneTransform)
+                {
+                    check.Transform.SetParent(doneTransform, worldPositionStays: false);
+                }
+                check.GameObject.SetActive(true);
                 return check;
             }
         }

@@ -22,6 +22,11 @@ public sealed class GameServices
         var services = s_current.ValueIn(context);
         services.Options = options ?? new GameOptions();
         services.Windowed = windowed;
+        // Ready before the first buzz, which would otherwise make it mid-game; a stand-in set up earlier stays.
+        if (context.GetService<IVibration>() is null)
+        {
+            context.SetService<IVibration>(new LocalVibration());
+        }
         return services;
     }
 }
