@@ -13,7 +13,7 @@ public sealed class LogBook : IDisposable
     public const long MaxFileBytes = 1024 * 1024;
 
     private const int MaxEntries = 20_000;
-    private readonly List<LogEntry> _entries = new();
+    private readonly LogEntries _entries = new(MaxEntries);
     private StreamWriter? _file;
     private long _fileBytes;
 
@@ -42,8 +42,7 @@ public sealed class LogBook : IDisposable
     public IReadOnlyList<LogEntry> Entries => _entries;
 
     /// <summary>True when some entry of this level contains the text.</summary>
-    public bool Contains(string text, LogLevel? level = null) =>
-        _entries.Exists(e => (level is null || e.Level == level) && e.Message.Contains(text, StringComparison.Ordinal));
+    public bool Contains(string text, LogLevel? level = null) => _entries.Contains(text, level);
 
     /// <summary>The rotated-out previous log, beside <see cref="FilePath"/>.</summary>
     public string? OldFilePath => FilePath is null ? null : FilePath + ".1";
@@ -57,11 +56,20 @@ public sealed class LogBook : IDisposable
 
     internal void Write(LogLevel level, string message, double time)
     {
-        if (_entries.Count >= MaxEntries)
-        {
-            _entries.RemoveRange(0, MaxEntries / 4);
-        }
-        _entries.Add(new LogEntry(level, message, time));
+        _entries.Add(level, message, time);
+        WriteOut(level, message, time);
+    }
+
+    /// <summary>Writes an entry from characters (an interpolated line), which the log keeps without making a string.</summary>
+    internal void Write(LogLevel level, ReadOnlySpan<char> message, double time)
+    {
+        _entries.Add(level, message, time);
+        WriteOut(level, message, time);
+    }
+
+    // To the console and the file.
+    private void WriteOut(LogLevel level, ReadOnlySpan<char> message, double time)
+    {
         var line = Compose(level, message, time);
         if (EchoToConsole)
         {
@@ -92,7 +100,7 @@ public sealed class LogBook : IDisposable
 
     // The line as the file has it, the wall-clock stamp first, built in a buffer kept for the next: a line
     // costs nothing but its message.
-    private ReadOnlySpan<char> Compose(LogLevel level, string message, double time)
+    private ReadOnlySpan<char> Compose(LogLevel level, ReadOnlySpan<char> message, double time)
     {
         var needed = 64 + message.Length;
         if (_line.Length < needed)
@@ -103,7 +111,7 @@ public sealed class LogBook : IDisposable
         DateTime.Now.TryFormat(span, out var n, "yyyy-MM-dd HH:mm:ss ", CultureInfo.InvariantCulture);
         _stampLength = n;
         n += WriteHeader(span[n..], level, time);
-        message.AsSpan().CopyTo(span[n..]);
+        message.CopyTo(span[n..]);
         return span[..(n + message.Length)];
     }
 
@@ -154,7 +162,7 @@ public sealed class LogBook : IDisposable
         _file = new StreamWriter(stream) { AutoFlush = true };
     }
 
-    internal static string Format(LogLevel level, string message, double time)
+    internal static string Format(LogLevel level, ReadOnlySpan<char> message, double time)
     {
         Span<char> header = stackalloc char[48];
         var n = WriteHeader(header, level, time);

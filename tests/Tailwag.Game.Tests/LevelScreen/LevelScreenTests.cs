@@ -16,7 +16,11 @@ namespace Tailwag.Game.Tests.LevelScreen;
 /// <summary>The level screen's run of a level: the strip, the bar, the check marks, the ads between tasks and the way Home.</summary>
 public sealed class LevelScreenTests
 {
-    private static int ChecksShown => TestLevel.Screen.doneTransform!.ChildCount;
+    // Check marks wait, switched off, in the strip until a task sends one off: those the player sees are on.
+    private static IEnumerable<Done> Checks =>
+        TestLevel.Screen.doneTransform!.GetComponentsInChildren<Done>().Where(d => d.GameObject.ActiveInHierarchy);
+
+    private static int ChecksShown => Checks.Count();
 
     [Fact]
     public void FiveTasksRunTheTimelineAndFillTheBarInQuarters()
@@ -48,7 +52,7 @@ public sealed class LevelScreenTests
             Assert.True(icons[k].img_Current!.ActiveSelf);
             Assert.Null(screen.tool);
 
-            var speed = screen.doneTransform!.GetChild(0).GetComponent<Done>()!.speed;
+            var speed = Checks.First().speed;
             var landed = host.Time + 0.25 + speed;
             host.StepUntil(() => TestLevel.Heard("Tick V ok") == k + 1, "the check mark to land");
             Assert.InRange(host.Time, landed - 0.05, landed + 0.05);
@@ -152,7 +156,7 @@ public sealed class LevelScreenTests
         host.TapThePet();
         host.StepUntil(() => ChecksShown == 1, "the check mark");
         // A check mark with a long flight, set while it still grows.
-        screen.doneTransform!.GetChild(0).GetComponent<Done>()!.speed = speed;
+        Checks.First().speed = speed;
         var icon = screen.m_lstTask[0].GetComponent<Image>()!;
 
         host.StepUntil(() => Manager.Object?.m_State == ManagerObject.State.SHIELD_FADE_OUT, "the fade to Home", 1200);

@@ -124,8 +124,8 @@ public sealed partial class TweezerController
             {
                 if (wormCtrl.positionForReplaceWorm is { } spot)
                 {
-                    Log.Info("wormCtrl.positionForReplaceWorm.position: " + spot.Position);
-                    Log.Info("wormReplace.transform.position: " + wormReplace.Transform.Position);
+                    Log.Info($"wormCtrl.positionForReplaceWorm.position: {spot.Position}");
+                    Log.Info($"wormReplace.transform.position: {wormReplace.Transform.Position}");
                     wormReplace.Transform.Position = spot.Position;
                 }
                 wormReplace.SetActive(true);
