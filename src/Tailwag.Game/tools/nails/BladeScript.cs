@@ -61,11 +61,10 @@ public sealed class BladeScript : Behaviour
 
     private void Tap()
     {
-        var hits = Sweep();
-        Array.Reverse(hits);
-        foreach (var hit in hits)
+        var count = Sweep(_tapHits);
+        for (var i = count - 1; i >= 0; i--)
         {
-            var victim = hit.Collider.GameObject;
+            var victim = _tapHits[i].Collider.GameObject;
             if (victim.Name == TOE_NAME)
             {
                 anim?.Play();
@@ -85,12 +84,18 @@ public sealed class BladeScript : Behaviour
         }
     }
 
-    // Nearest first, so the walk over the reversed list always meets the hits in the same order.
-    private RaycastHit[] Sweep()
+    // Room for everything the blade's line can cross (the nails, the toes, the paw), kept for every sweep; the tap
+    // and the cut's check each have their own, as a cut begun by a tap checks while the tap's answer may be in use.
+    private readonly RaycastHit[] _tapHits = new RaycastHit[64];
+    private readonly RaycastHit[] _checkHits = new RaycastHit[64];
+    private static readonly Comparison<RaycastHit> s_nearestFirst = (a, b) => a.Distance.CompareTo(b.Distance);
+
+    // Nearest first, so the walk over the reversed list always meets the hits in the same order; returns how many.
+    private int Sweep(RaycastHit[] into)
     {
-        var hits = Physics.SphereCastAll(Transform.Position, SWEEP_RADIUS, Transform.Forward);
-        Array.Sort(hits, (a, b) => a.Distance.CompareTo(b.Distance));
-        return hits;
+        var count = Physics.SphereCastNonAlloc(Transform.Position, SWEEP_RADIUS, Transform.Forward, into);
+        into.AsSpan(0, count).Sort(s_nearestFirst);
+        return count;
     }
 
     public IEnumerator CuttingNail(GameObject victim)
@@ -128,9 +133,10 @@ public sealed class BladeScript : Behaviour
 
     public void CheckDone()
     {
-        foreach (var hit in Sweep())
+        var count = Sweep(_checkHits);
+        for (var i = 0; i < count; i++)
         {
-            var struck = hit.Collider.GameObject;
+            var struck = _checkHits[i].Collider.GameObject;
             if (struck.CompareTag(HURT_TAG))
             {
                 nail = RingBeside(struck);

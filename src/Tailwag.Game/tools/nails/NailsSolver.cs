@@ -113,10 +113,14 @@ public sealed class NailsSolver : IToolSolver
         pointer.MoveTo(pointer.Position + (there - here));
     }
 
+    // Filled by every search for the next ring, so a frame's search makes nothing new.
+    private readonly List<GameObject> _nails = new(16);
+
     // A visible ring whose nail can still be cut.
-    private static NailRingScript? NextRing()
+    private NailRingScript? NextRing()
     {
-        foreach (var nail in GameObject.FindGameObjectsWithTag(BamMongTayController.NAIL_TAG))
+        GameObject.FindGameObjectsWithTag(BamMongTayController.NAIL_TAG, _nails);
+        foreach (var nail in _nails)
         {
             var ring = nail.GetComponentInChildren<NailRingScript>();
             if (ring is not null && ring.GetComponent<MeshRenderer>() is { Enabled: true })
