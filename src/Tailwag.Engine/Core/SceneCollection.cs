@@ -114,6 +114,8 @@ public sealed class SceneCollection
             _building.Pop();
             _context.EndBuild();
         }
+        // What the level will hand out as it plays (routine handles, delayed-call entries) is made now.
+        _context.MakeAhead();
         try
         {
             SceneLoaded?.Invoke(scene, mode);
@@ -232,62 +234,36 @@ public sealed class SceneCollection
     }
 
     /// <summary>Root objects of every loaded scene, the persistent ones last.</summary>
-    internal IEnumerable<GameObject> RootObjects()
-    {
-        for (var s = 0; s < _loaded.Count; s++)
-        {
-            var scene = _loaded[s];
-            var roots = scene._roots;
-            for (var i = 0; i < roots.Count; i++)
-            {
-                // A scene being unloaded still lists the roots that have left it.
-                if (roots[i].OwnScene == scene)
-                {
-                    yield return roots[i];
-                }
-            }
-        }
-        if (_persistent is not null)
-        {
-            var roots = _persistent._roots;
-            for (var i = 0; i < roots.Count; i++)
-            {
-                yield return roots[i];
-            }
-        }
-    }
+    internal RootWalk RootObjects() => new(this);
 
     /// <summary>Every live object of the loaded scenes, depth first in hierarchy order.</summary>
-    internal IEnumerable<GameObject> AllObjects()
+    internal ObjectWalk AllObjects() => new(this);
+
+    // A find walks every object; its stack and root list are kept for the next walk rather than made each time
+    // (a walk begun inside another takes buffers of its own).
+    private readonly Stack<Stack<Transform>> _spareWalkStacks = new();
+    private readonly Stack<List<GameObject>> _spareWalkRoots = new();
+
+    /// <summary>Lends a walk the roots as they are now.</summary>
+    internal List<GameObject> BorrowRoots()
     {
-        var (stack, roots) = _walkBuffers.Count > 0 ? _walkBuffers.Pop() : (new Stack<Transform>(), new List<GameObject>());
-        try
-        {
-            CollectRoots(roots);
-            foreach (var root in roots)
-            {
-                stack.Push(root.Transform);
-                while (stack.Count > 0)
-                {
-                    var t = stack.Pop();
-                    if (t.IsDestroyed)
-                    {
-                        continue;
-                    }
-                    yield return t.GameObject;
-                    for (var i = t.ChildCount - 1; i >= 0; i--)
-                    {
-                        stack.Push(t.GetChild(i));
-                    }
-                }
-            }
-        }
-        finally
-        {
-            stack.Clear();
-            roots.Clear();
-            _walkBuffers.Push((stack, roots));
-        }
+        var roots = _spareWalkRoots.Count > 0 ? _spareWalkRoots.Pop() : new List<GameObject>();
+        CollectRoots(roots);
+        return roots;
+    }
+
+    internal Stack<Transform> BorrowWalkStack() => _spareWalkStacks.Count > 0 ? _spareWalkStacks.Pop() : new Stack<Transform>();
+
+    internal void GiveBack(List<GameObject> roots)
+    {
+        roots.Clear();
+        _spareWalkRoots.Push(roots);
+    }
+
+    internal void GiveBack(Stack<Transform> stack)
+    {
+        stack.Clear();
+        _spareWalkStacks.Push(stack);
     }
 
     // The roots as the walk starts, so objects made or moved while it runs do not upset it.
@@ -310,7 +286,4 @@ public sealed class SceneCollection
         }
     }
 
-    // A find walks every object; its stack and root list are kept for the next walk rather than made each time
-    // (a walk begun inside another takes buffers of its own).
-    private readonly Stack<(Stack<Transform> Stack, List<GameObject> Roots)> _walkBuffers = new();
 }
