@@ -13,6 +13,9 @@ public sealed class LogBook : IDisposable
     public const long MaxFileBytes = 1024 * 1024;
 
     private const int MaxEntries = 20_000;
+    private const int LinesPerScene = 512;
+    // Room on the stack for a line's stamp and head: date and time, the seconds, the level.
+    private const int HeadRoom = 96;
     private readonly List<LogEntry> _entries = new();
     private StreamWriter? _file;
     private long _fileBytes;
@@ -62,10 +65,9 @@ public sealed class LogBook : IDisposable
             _entries.RemoveRange(0, MaxEntries / 4);
         }
         _entries.Add(new LogEntry(level, message, time));
-        var line = Format(level, message, time);
         if (EchoToConsole)
         {
-            (level == LogLevel.Info ? Console.Out : Console.Error).WriteLine(line);
+            (level == LogLevel.Info ? Console.Out : Console.Error).WriteLine(Format(level, message, time));
         }
         if (_file is null)
         {
@@ -73,9 +75,15 @@ public sealed class LogBook : IDisposable
         }
         try
         {
-            var stamped = $"{DateTime.Now:yyyy-MM-dd HH:mm:ss} {line}";
-            _file.WriteLine(stamped);
-            _fileBytes += Encoding.UTF8.GetByteCount(stamped) + 1;
+            // The stamp and the head are put together on the stack: a line logged while a level plays costs no more
+            // than its message.
+            Span<char> head = stackalloc char[HeadRoom];
+            DateTime.Now.TryFormat(head, out var n, "yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
+            head[n++] = ' ';
+            n += WriteHead(head[n..], level, time);
+            _file.Write(head[..n]);
+            _file.WriteLine(message);
+            _fileBytes += Encoding.UTF8.GetByteCount(head[..n]) + Encoding.UTF8.GetByteCount(message) + 1;
             if (_fileBytes > MaxFileBytes)
             {
                 _file.Dispose();
@@ -100,8 +108,48 @@ public sealed class LogBook : IDisposable
         _file = new StreamWriter(stream) { AutoFlush = true };
     }
 
-    internal static string Format(LogLevel level, string message, double time) =>
-        string.Create(CultureInfo.InvariantCulture, $"[{time,8:0.000}] {level.ToString().ToLowerInvariant(),-7} {message}");
+    /// <summary>Makes room for the lines a level may log, so that the list does not grow while it plays.</summary>
+    /// <remarks>Called as a scene loads.</remarks>
+    internal void MakeRoom() => _entries.EnsureCapacity(Math.Min(MaxEntries, _entries.Count + LinesPerScene));
+
+    internal static string Format(LogLevel level, string message, double time)
+    {
+        Span<char> head = stackalloc char[HeadRoom];
+        var n = WriteHead(head, level, time);
+        return string.Concat(head[..n], message);
+    }
+
+    // "[   1.250] info    ": the time right-aligned in eight places, the level left-aligned in seven.
+    private static int WriteHead(Span<char> into, LogLevel level, double time)
+    {
+        var n = 0;
+        into[n++] = '[';
+        Span<char> digits = stackalloc char[32];
+        time.TryFormat(digits, out var length, "0.000", CultureInfo.InvariantCulture);
+        for (var i = length; i < 8; i++)
+        {
+            into[n++] = ' ';
+        }
+        digits[..length].CopyTo(into[n..]);
+        n += length;
+        into[n++] = ']';
+        into[n++] = ' ';
+        var name = level switch
+        {
+            LogLevel.Info => "info",
+            LogLevel.Warning => "warning",
+            LogLevel.Error => "error",
+            _ => level.ToString().ToLowerInvariant(),
+        };
+        name.AsSpan().CopyTo(into[n..]);
+        n += name.Length;
+        for (var i = name.Length; i < 7; i++)
+        {
+            into[n++] = ' ';
+        }
+        into[n++] = ' ';
+        return n;
+    }
 
     public void Dispose()
     {
