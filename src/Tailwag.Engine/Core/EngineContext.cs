@@ -86,6 +86,7 @@ public sealed partial class EngineContext : IDisposable
     {
         Coroutines.TopUp();
         Invokes.TopUp();
+        Scenes.MakeAhead();
         LogBook.MakeRoom();
     }
 

@@ -9,13 +9,28 @@ public sealed class SceneCollection
     private readonly EngineContext _context;
     private readonly Dictionary<string, Action> _builders = new(StringComparer.Ordinal);
     private readonly List<Scene> _loaded = new();
-    private readonly List<PendingOperation> _pending = new();
+    private readonly List<PendingOperation> _pending = new(LeastFreshOperations);
+    // Loads are asked for while a level plays (its last task goes Home): the handles they return are made ahead.
+    private const int LeastFreshOperations = 4;
+    private readonly Stack<AsyncOperation> _freshOperations = new();
     private readonly Stack<Scene> _building = new();
     private Scene? _persistent;
 
     internal SceneCollection(EngineContext context) => _context = context;
 
-    private sealed record PendingOperation(string? Name, LoadSceneMode Mode, Scene? Unload, AsyncOperation Operation);
+    private readonly record struct PendingOperation(string? Name, LoadSceneMode Mode, Scene? Unload, AsyncOperation Operation);
+
+    /// <summary>Makes the handles of the next loads and unloads ahead; called while a scene loads.</summary>
+    internal void MakeAhead()
+    {
+        while (_freshOperations.Count < LeastFreshOperations)
+        {
+            _freshOperations.Push(new AsyncOperation());
+        }
+    }
+
+    // Each request gets a handle of its own, never one handed out before.
+    private AsyncOperation FreshOperation() => _freshOperations.Count > 0 ? _freshOperations.Pop() : new AsyncOperation();
 
     /// <summary>Raised after a scene's objects have woken (Awake, OnEnable), before their Start.</summary>
     public event Action<Scene, LoadSceneMode>? SceneLoaded;
@@ -40,14 +55,14 @@ public sealed class SceneCollection
         {
             throw new InvalidOperationException($"Scene '{name}' is not registered");
         }
-        var op = new AsyncOperation();
+        var op = FreshOperation();
         _pending.Add(new PendingOperation(name, mode, null, op));
         return op;
     }
 
     public AsyncOperation RequestUnload(Scene scene)
     {
-        var op = new AsyncOperation();
+        var op = FreshOperation();
         if (!scene.IsLoaded || scene.UnloadRequested)
         {
             op.Complete();
