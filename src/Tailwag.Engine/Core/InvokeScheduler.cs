@@ -11,16 +11,20 @@ internal sealed class InvokeScheduler(EngineContext context)
 {
     private const int LeastSpares = 16;
 
-    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> s_methods = new();
+    private static readonly ConcurrentDictionary<(Type, string), Target?> s_methods = new();
     private readonly List<Entry> _entries = new();
     // Entries are the scheduler's own, so one that has left the pass list is used again for the next call.
     private readonly Stack<Entry> _spares = new();
+
+    // The method a name finds on a behaviour type, and the delegate that calls it when it is a plain void method.
+    private sealed record Target(MethodInfo Method, Action<object>? Call);
 
     internal sealed class Entry
     {
         public Behaviour Owner = null!;
         public string Name = "";
         public MethodInfo Method = null!;
+        public Action<object>? Call;
         public double DueAt;
         public float RepeatRate;
         public bool Cancelled;
@@ -42,9 +46,11 @@ internal sealed class InvokeScheduler(EngineContext context)
 
     public void Schedule(Behaviour owner, string name, float delay, float repeatRate)
     {
-        var method = s_methods.GetOrAdd((owner.GetType(), name), static key =>
-            key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes));
-        if (method is null)
+        var target = s_methods.GetOrAdd((owner.GetType(), name), static key =>
+            key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is { } m
+                ? new Target(m, MethodCalls.ForParameterless(m))
+                : null);
+        if (target is null)
         {
             Log.Error($"Trying to invoke method {owner.GetType().Name}.{name}, which couldn't be called");
             return;
@@ -52,7 +58,8 @@ internal sealed class InvokeScheduler(EngineContext context)
         var entry = _spares.Count > 0 ? _spares.Pop() : new Entry();
         entry.Owner = owner;
         entry.Name = name;
-        entry.Method = method;
+        entry.Method = target.Method;
+        entry.Call = target.Call;
         entry.DueAt = context.Time.ScaledTime + Math.Max(0f, delay);
         entry.RepeatRate = repeatRate;
         entry.Cancelled = false;
@@ -131,11 +138,18 @@ internal sealed class InvokeScheduler(EngineContext context)
             var owner = e.Owner;
             try
             {
-                e.Method.Invoke(owner, null);
+                if (e.Call is { } call)
+                {
+                    call(owner);
+                }
+                else
+                {
+                    e.Method.Invoke(owner, null);
+                }
             }
-            catch (TargetInvocationException ex)
+            catch (Exception ex)
             {
-                Log.Exception(ex.InnerException ?? ex, $"Delayed call {owner.GetType().Name}.{e.Name}");
+                Log.Exception(ex is TargetInvocationException { InnerException: { } inner } ? inner : ex, $"Delayed call {owner.GetType().Name}.{e.Name}");
             }
         }
         DropCancelled();
@@ -152,6 +166,7 @@ internal sealed class InvokeScheduler(EngineContext context)
             {
                 e.Owner = null!;
                 e.Method = null!;
+                e.Call = null;
                 e.Name = "";
                 _spares.Push(e);
                 continue;
