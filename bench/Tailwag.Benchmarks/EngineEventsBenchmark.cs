@@ -67,11 +67,11 @@ public static class EngineEventsBenchmark
         gate.AddComponent<Ear>();
         var ball = new GameObject("Ball");
         ball.AddComponent<SphereCollider>().Radius = 0.25f;
-        var part = new GameObject("Part");
-        part.AddComponent<Ear>();
+        var toy = new GameObject("Toy");
+        toy.AddComponent<Ear>();
         var events = new GameObject("Events").AddComponent<Eventful>();
         events.Ball = ball.GetComponent<SphereCollider>();
-        events.Part = part;
+        events.Toy = toy;
     }
 
     private sealed class Ear : Behaviour
@@ -87,7 +87,7 @@ public static class EngineEventsBenchmark
     {
         public SphereCollider? Ball { get; set; }
 
-        public GameObject? Part { get; set; }
+        public GameObject? Toy { get; set; }
 
         public int Pings { get; private set; }
 
@@ -114,11 +114,11 @@ public static class EngineEventsBenchmark
                     Ball!.Enabled = !Ball.Enabled;
                     break;
                 case 3:
-                    Part!.SetActive(!Part.ActiveSelf);
+                    Toy!.SetActive(!Toy.ActiveSelf);
                     break;
                 case 4:
                     _ = FindObjectOfType<Ear>();
-                    _ = GameObject.Find("Part");
+                    _ = GameObject.Find("Toy");
                     break;
                 default:
                     Log.Info("an event happened");
