@@ -36,6 +36,7 @@ public static class Program
         (nameof(PliersBenchmark), PliersBenchmark.Run),
         (nameof(PliersSetUpBenchmark), PliersSetUpBenchmark.Run),
         (nameof(AutoplayBenchmark), AutoplayBenchmark.Run),
+        (nameof(EngineEventsBenchmark), EngineEventsBenchmark.Run),
         (nameof(TweezersBenchmark), TweezersBenchmark.Run),
         (nameof(LevelScreenBenchmark), LevelScreenBenchmark.Run),
     ];

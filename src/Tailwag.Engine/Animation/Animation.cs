@@ -68,6 +68,11 @@ public sealed partial class Animation : Behaviour
         RemoveClip(name);
         var wrap = clip.WrapMode != WrapMode.Default ? clip.WrapMode : WrapMode != WrapMode.Default ? WrapMode : WrapMode.Once;
         _states.Add(new AnimationState(name, clip, wrap));
+        if (clip.Events.Count > 0)
+        {
+            // Made with the clip, as the object is built, rather than in the frame the first event fires.
+            _events ??= new AnimationEventDispatcher(this);
+        }
     }
 
     public void RemoveClip(string name)

@@ -148,19 +148,21 @@ internal sealed class AnimationEventDispatcher
                 continue;
             }
             received = true;
-            object?[]? args = null;
-            if (receiver.Parameter is { } parameter)
-            {
-                _argument[0] = Argument(parameter, e);
-                args = _argument;
-            }
             try
             {
-                receiver.Method.Invoke(behaviour, args);
+                if (receiver.Call is { } call)
+                {
+                    call(behaviour, e);
+                }
+                else
+                {
+                    _argument[0] = receiver.Parameter is { } parameter ? Argument(parameter, e) : null;
+                    receiver.Method.Invoke(behaviour, receiver.Parameter is null ? null : _argument);
+                }
             }
-            catch (TargetInvocationException ex)
+            catch (Exception ex)
             {
-                Log.Exception(ex.InnerException ?? ex, $"Animation event {e.FunctionName} on '{_owner.Name}'");
+                Log.Exception(ex is TargetInvocationException { InnerException: { } inner } ? inner : ex, $"Animation event {e.FunctionName} on '{_owner.Name}'");
             }
             finally
             {
@@ -204,7 +206,8 @@ internal sealed class AnimationEventDispatcher
                 var p = m.GetParameters();
                 if (p.Length == 0 || (p.Length == 1 && Accepts(p[0].ParameterType)))
                 {
-                    found = new Receiver(m, p.Length == 1 ? p[0].ParameterType : null);
+                    var parameter = p.Length == 1 ? p[0].ParameterType : null;
+                    found = new Receiver(m, parameter, EventCall.For(m, parameter));
                     break;
                 }
             }
@@ -213,6 +216,7 @@ internal sealed class AnimationEventDispatcher
         }
     }
 
-    // A method found by name, with the type of its one parameter (null when it takes none), read once.
-    private sealed record Receiver(MethodInfo Method, Type? Parameter);
+    // A method found by name, with the type of its one parameter (null when it takes none), read once, and the
+    // delegate that calls it when one could be made.
+    private sealed record Receiver(MethodInfo Method, Type? Parameter, Action<object, AnimationEvent>? Call);
 }

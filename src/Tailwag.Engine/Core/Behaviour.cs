@@ -49,11 +49,12 @@ public abstract class Behaviour : Component
     internal int LateUpdateSlot { get; set; } = -1;
     internal int FixedUpdateSlot { get; set; } = -1;
 
-    /// <summary>This behaviour's running routines.</summary>
-    internal List<Coroutine>? Routines { get; set; }
+    /// <summary>This behaviour's running routines, linked through them in the order they started.</summary>
+    internal Coroutine? FirstRoutine { get; set; }
+    internal Coroutine? LastRoutine { get; set; }
 
-    /// <summary>This behaviour's delayed calls that have not run or been cancelled.</summary>
-    internal List<InvokeScheduler.Entry>? PendingCalls { get; set; }
+    /// <summary>This behaviour's delayed calls that have not run or been cancelled, linked through them.</summary>
+    internal InvokeScheduler.Entry? FirstPendingCall { get; set; }
 
     /// <summary>Place in the per-frame calls: execution order first, then the order of Start.</summary>
     internal long UpdateOrder { get; set; }

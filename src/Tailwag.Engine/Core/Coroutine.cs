@@ -3,12 +3,18 @@ using System.Collections;
 namespace Tailwag.Engine.Core;
 
 /// <summary>A running routine started by a behaviour; yield it from another routine to wait for it.</summary>
+/// <remarks>
+/// Each start hands out an object of its own, never one used before, so a handle kept after its routine ended
+/// stays done and stopping it does nothing. The engine makes them ahead, while a scene loads.
+/// </remarks>
 public sealed class Coroutine
 {
-    // Most routines never yield another enumerator: the outer ones get a stack only when one does.
-    private Stack<IEnumerator>? _outer;
+    internal Coroutine()
+    {
+    }
 
-    internal Coroutine(Behaviour owner, IEnumerator routine)
+    /// <summary>Puts a fresh handle to work for <paramref name="owner"/>.</summary>
+    internal void Begin(Behaviour owner, IEnumerator routine)
     {
         Owner = owner;
         Routine = routine;
@@ -16,31 +22,32 @@ public sealed class Coroutine
     }
 
     /// <summary>The enumerator running now: the routine itself, or the innermost one it is waiting on.</summary>
-    internal IEnumerator? Top { get; private set; }
+    internal IEnumerator? Top { get; set; }
+
+    /// <summary>The enumerators waiting for the ones inside them; lent by the scheduler while any is nested.</summary>
+    internal Stack<IEnumerator>? Outer { get; set; }
 
     /// <summary>How many enumerators are running, the routine's own included.</summary>
-    internal int Depth => Top is null ? 0 : 1 + (_outer?.Count ?? 0);
+    internal int Depth => Top is null ? 0 : 1 + (Outer?.Count ?? 0);
 
-    internal void Enter(IEnumerator nested)
-    {
-        if (Top is not null)
-        {
-            (_outer ??= new Stack<IEnumerator>(2)).Push(Top);
-        }
-        Top = nested;
-    }
-
-    internal void Leave() => Top = _outer is { Count: > 0 } ? _outer.Pop() : null;
-
-    internal Behaviour Owner { get; }
-    internal IEnumerator Routine { get; }
+    internal Behaviour Owner { get; private set; } = null!;
+    internal IEnumerator Routine { get; private set; } = null!;
     internal CoroutineWait Wait { get; set; }
     internal double WakeAt { get; set; }
     internal int ReadyFrame { get; set; }
     internal int ReadyFixedStep { get; set; }
     internal Func<bool>? Condition { get; set; }
     internal bool ConditionValue { get; set; }
-    internal List<Coroutine>? Waiters { get; set; }
+    internal AsyncOperation? Operation { get; set; }
+
+    // The owner's running routines are linked through them, in the order they started.
+    internal Coroutine? PreviousOfOwner { get; set; }
+    internal Coroutine? NextOfOwner { get; set; }
+
+    // The routines waiting for this one, in the order they began to wait; a routine waits for one at a time.
+    internal Coroutine? FirstWaiter { get; set; }
+    internal Coroutine? LastWaiter { get; set; }
+    internal Coroutine? NextWaiter { get; set; }
 
     /// <summary>True once the routine has ended or was stopped.</summary>
     public bool IsDone { get; internal set; }
@@ -52,6 +59,7 @@ internal enum CoroutineWait
     ScaledSeconds,
     RealSeconds,
     Condition,
+    Operation,
     FixedStep,
     EndOfFrame,
     OtherRoutine,

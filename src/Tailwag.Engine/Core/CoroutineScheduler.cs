@@ -6,29 +6,28 @@ namespace Tailwag.Engine.Core;
 /// Drives every routine of one engine instance. Frame, seconds and condition waits resume after Update;
 /// fixed-step waits after each fixed step; end-of-frame waits after drawing.
 /// </summary>
-internal sealed class CoroutineScheduler(EngineContext context)
+internal sealed partial class CoroutineScheduler(EngineContext context)
 {
     private List<Coroutine> _frame = new();
     private List<Coroutine> _fixed = new();
     private List<Coroutine> _endOfFrame = new();
     private List<Coroutine> _scratch = new();
-    private readonly List<Coroutine> _stopping = new();
-    private bool _stoppingInUse;
     private int _fixedStepCount;
 
-    // Every running routine is also listed on its owner, so stopping an object's routines costs only those.
+    // Every running routine is also linked on its owner, so stopping an object's routines costs only those.
     // A stopped routine stays in its phase list, marked done, until that phase next runs and drops it.
 
     public Coroutine Start(Behaviour owner, IEnumerator routine)
     {
-        var c = new Coroutine(owner, routine);
+        var c = TakeFresh();
+        c.Begin(owner, routine);
         if (!owner.IsAlive() || !owner.GameObject.ActiveInHierarchy)
         {
             Log.Error($"Coroutine couldn't be started because '{owner.Name}' is inactive or destroyed");
             c.IsDone = true;
             return c;
         }
-        (owner.Routines ??= new List<Coroutine>(2)).Add(c);
+        LinkToOwner(c);
         Advance(c);
         return c;
     }
@@ -44,16 +43,16 @@ internal sealed class CoroutineScheduler(EngineContext context)
 
     public void Stop(Behaviour owner, IEnumerator routine)
     {
-        var stopping = BeginStopping();
-        var routines = owner.Routines;
-        if (routines is not null)
+        if (owner.FirstRoutine is null)
         {
-            foreach (var c in routines)
+            return;
+        }
+        var stopping = BeginStopping();
+        for (var c = owner.FirstRoutine; c is not null; c = c.NextOfOwner)
+        {
+            if (c.Routine == routine)
             {
-                if (c.Routine == routine)
-                {
-                    stopping.Add(c);
-                }
+                stopping.Add(c);
             }
         }
         EndStopping(stopping);
@@ -61,10 +60,10 @@ internal sealed class CoroutineScheduler(EngineContext context)
 
     public void StopAll(Behaviour owner)
     {
-        if (owner.Routines is { Count: > 0 } routines)
+        if (owner.FirstRoutine is not null)
         {
             var stopping = BeginStopping();
-            stopping.AddRange(routines);
+            AddRoutinesOf(owner, stopping);
             EndStopping(stopping);
         }
     }
@@ -76,27 +75,16 @@ internal sealed class CoroutineScheduler(EngineContext context)
         var components = go._components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is Behaviour { Routines.Count: > 0 } b)
+            if (components[i] is Behaviour { FirstRoutine: not null } b)
             {
                 stopping ??= BeginStopping();
-                stopping.AddRange(b.Routines!);
+                AddRoutinesOf(b, stopping);
             }
         }
         if (stopping is not null)
         {
             EndStopping(stopping);
         }
-    }
-
-    // A stop can start inside another (a released waiter stops routines), so the shared list is lent to one at a time.
-    private List<Coroutine> BeginStopping()
-    {
-        if (_stoppingInUse)
-        {
-            return new List<Coroutine>();
-        }
-        _stoppingInUse = true;
-        return _stopping;
     }
 
     // Every match is marked done before any is released: a stopped routine's waiters resume at once,
@@ -119,18 +107,15 @@ internal sealed class CoroutineScheduler(EngineContext context)
         }
         finally
         {
-            stopping.Clear();
-            if (stopping == _stopping)
-            {
-                _stoppingInUse = false;
-            }
+            GiveBackStopping(stopping);
         }
     }
 
-    private static void Retire(Coroutine c)
+    private void Retire(Coroutine c)
     {
         c.IsDone = true;
-        c.Owner.Routines?.Remove(c);
+        UnlinkFromOwner(c);
+        GiveBackOuter(c);
     }
 
     public void RunFixedStep()
@@ -162,6 +147,7 @@ internal sealed class CoroutineScheduler(EngineContext context)
                 CoroutineWait.ScaledSeconds => t.ScaledTime >= c.WakeAt - 1e-9,
                 CoroutineWait.RealSeconds => t.UnscaledTime >= c.WakeAt - 1e-9,
                 CoroutineWait.Condition => CheckCondition(c),
+                CoroutineWait.Operation => c.Operation!.IsDone,
                 _ => true,
             },
         };
@@ -243,7 +229,7 @@ internal sealed class CoroutineScheduler(EngineContext context)
             }
             if (!moved)
             {
-                c.Leave();
+                Leave(c);
                 if (c.Depth == 0)
                 {
                     Finish(c);
@@ -253,7 +239,7 @@ internal sealed class CoroutineScheduler(EngineContext context)
             }
             if (top.Current is IEnumerator nested)
             {
-                c.Enter(nested);
+                Enter(c, nested);
                 continue;
             }
             Park(c, top.Current);
@@ -266,6 +252,7 @@ internal sealed class CoroutineScheduler(EngineContext context)
         var t = context.Time;
         c.ReadyFrame = t.FrameCount + 1;
         c.Condition = null;
+        c.Operation = null;
         switch (instruction)
         {
             case WaitForSeconds w:
@@ -295,12 +282,14 @@ internal sealed class CoroutineScheduler(EngineContext context)
                 WaitFor(c, w.Condition, false);
                 break;
             case AsyncOperation op:
-                WaitFor(c, () => op.IsDone, true);
+                c.Wait = CoroutineWait.Operation;
+                c.Operation = op;
+                _frame.Add(c);
                 break;
             case Coroutine other when !other.IsDone:
                 // It sits in no phase list until the other one ends and releases it.
                 c.Wait = CoroutineWait.OtherRoutine;
-                (other.Waiters ??= new List<Coroutine>(1)).Add(c);
+                AddWaiter(other, c);
                 break;
             default:
                 c.Wait = CoroutineWait.Frame;
@@ -325,14 +314,15 @@ internal sealed class CoroutineScheduler(EngineContext context)
 
     private void ReleaseWaiters(Coroutine c)
     {
-        var waiters = c.Waiters;
-        c.Waiters = null;
-        if (waiters is null)
+        var next = c.FirstWaiter;
+        c.FirstWaiter = null;
+        c.LastWaiter = null;
+        while (next is not null)
         {
-            return;
-        }
-        foreach (var w in waiters)
-        {
+            var w = next;
+            // Read before it runs on: a waiter that resumes may begin to wait for another routine.
+            next = w.NextWaiter;
+            w.NextWaiter = null;
             if (w.IsDone)
             {
                 continue;

@@ -29,6 +29,7 @@ public sealed partial class EngineContext : IDisposable
         Tweens = new TweenManager();
         Audio = new AudioSystem(this);
         s_current = this;
+        MakeAhead();
     }
 
     /// <summary>The running instance; engine facades fail loudly when there is none.</summary>
@@ -78,6 +79,17 @@ public sealed partial class EngineContext : IDisposable
     }
 
     internal bool HasLocal(object key) => _locals.ContainsKey(key);
+
+    /// <summary>Tops up what the frames hand out later, so that a level's events find it made.</summary>
+    /// <remarks>Called as the context starts and as each scene loads, frames that may allocate.</remarks>
+    internal void MakeAhead()
+    {
+        Coroutines.TopUp();
+        Invokes.TopUp();
+        Tweens.TopUp();
+        Scenes.MakeAhead();
+        LogBook.MakeRoom();
+    }
 
     public void Dispose()
     {

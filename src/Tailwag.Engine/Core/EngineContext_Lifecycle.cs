@@ -3,6 +3,7 @@ namespace Tailwag.Engine.Core;
 public sealed partial class EngineContext
 {
     private readonly List<GameObject> _built = new();
+    private readonly Stack<List<GameObject>> _spareBuilt = new();
     private readonly BehaviourList _update = new(Behaviour.Callbacks.Update);
     private readonly BehaviourList _lateUpdate = new(Behaviour.Callbacks.LateUpdate);
     private readonly BehaviourList _fixedUpdate = new(Behaviour.Callbacks.FixedUpdate);
@@ -22,18 +23,27 @@ public sealed partial class EngineContext
         {
             return;
         }
-        var built = _built.ToArray();
+        // Awake may build more (nested builds wake on their own), so the objects of this one are taken aside first.
+        var built = Borrow(_spareBuilt);
+        built.AddRange(_built);
         _built.Clear();
-        foreach (var go in built)
+        try
         {
-            go.Woken = true;
-        }
-        foreach (var go in built)
-        {
-            if (!go.IsDestroyed && go.ActiveInHierarchy)
+            foreach (var go in built)
             {
-                WakeBehaviours(go);
+                go.Woken = true;
             }
+            foreach (var go in built)
+            {
+                if (!go.IsDestroyed && go.ActiveInHierarchy)
+                {
+                    WakeBehaviours(go);
+                }
+            }
+        }
+        finally
+        {
+            GiveBack(_spareBuilt, built);
         }
     }
 
@@ -44,7 +54,7 @@ public sealed partial class EngineContext
         try
         {
             root = template.Build();
-            root.Name = template.Name + "(Clone)";
+            root.Name = template.CloneName;
             if (parent is not null)
             {
                 root.Transform.SetParent(parent, worldPositionStays);

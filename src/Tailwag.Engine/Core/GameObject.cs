@@ -156,9 +156,9 @@ public sealed class GameObject : EngineObject
 
     public T[] GetComponents<T>() where T : class
     {
-        var list = new List<T>();
+        var list = Scratch<T>.Take();
         GetComponents(list);
-        return list.ToArray();
+        return Scratch<T>.ToArrayAndGiveBack(list);
     }
 
     public void GetComponents<T>(List<T> results) where T : class
@@ -197,9 +197,9 @@ public sealed class GameObject : EngineObject
 
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {
-        var list = new List<T>();
+        var list = Scratch<T>.Take();
         CollectInChildren(list, includeInactive);
-        return list.ToArray();
+        return Scratch<T>.ToArrayAndGiveBack(list);
     }
 
     /// <summary>Fills <paramref name="results"/> (emptied first) with this object's and its descendants' components.</summary>
@@ -288,9 +288,9 @@ public sealed class GameObject : EngineObject
     /// <summary>Every active object with this tag.</summary>
     public static GameObject[] FindGameObjectsWithTag(string tag)
     {
-        var list = new List<GameObject>();
+        var list = Scratch<GameObject>.Take();
         FindGameObjectsWithTag(tag, list);
-        return list.ToArray();
+        return Scratch<GameObject>.ToArrayAndGiveBack(list);
     }
 
     /// <summary>Fills <paramref name="results"/> (cleared first) with every active object with this tag; returns how many.</summary>

@@ -13,6 +13,7 @@ public sealed class LogBook : IDisposable
     public const long MaxFileBytes = 1024 * 1024;
 
     private const int MaxEntries = 20_000;
+    private const int LinesPerScene = 512;
     private readonly LogEntries _entries = new(MaxEntries);
     private StreamWriter? _file;
     private long _fileBytes;
@@ -161,6 +162,10 @@ public sealed class LogBook : IDisposable
         _fileBytes = stream.Length;
         _file = new StreamWriter(stream) { AutoFlush = true };
     }
+
+    /// <summary>Makes room for the lines a level may log, so that the kept entries do not grow while it plays.</summary>
+    /// <remarks>Called as a scene loads.</remarks>
+    internal void MakeRoom() => _entries.Reserve(LinesPerScene);
 
     internal static string Format(LogLevel level, ReadOnlySpan<char> message, double time)
     {

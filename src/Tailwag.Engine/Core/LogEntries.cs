@@ -56,6 +56,9 @@ internal sealed class LogEntries(int capacity) : IReadOnlyList<LogEntry>
         _textUsed += message.Length;
     }
 
+    /// <summary>Makes room for <paramref name="more"/> entries beyond those kept, up to the most kept.</summary>
+    public void Reserve(int more) => _kept.EnsureCapacity(Math.Min(capacity, _kept.Count + more));
+
     /// <summary>True when some entry of this level contains the text; reads the kept characters in place.</summary>
     public bool Contains(string text, LogLevel? level)
     {

@@ -1,74 +1,66 @@
 namespace Tailwag.Engine.Core;
 
 /// <summary>
-/// A depth-first walk over every live object of the loaded scenes, in hierarchy order, for <c>foreach</c>. The roots
-/// are taken as the walk starts, so objects made or moved while it runs do not upset it.
+/// Every live object of the loaded scenes, depth first in hierarchy order, walked without allocating: a
+/// struct that <c>foreach</c> runs directly, on a stack and root list the scene collection lends it.
 /// </summary>
-internal readonly struct ObjectWalk(SceneCollection scenes)
+/// <remarks>
+/// The roots are taken as the walk starts, so objects made or moved meanwhile do not upset it; an object's
+/// children are looked at when the walk moves past it, so those it got while it was the current one are met.
+/// </remarks>
+internal struct ObjectWalk(SceneCollection scenes) : IDisposable
 {
-    public Enumerator GetEnumerator() => new(scenes);
+    private Stack<Transform>? _stack;
+    private List<GameObject>? _roots;
+    private int _nextRoot;
+    private Transform? _last;
 
-    internal struct Enumerator : IDisposable
+    public GameObject Current { get; private set; } = null!;
+
+    public readonly ObjectWalk GetEnumerator() => this;
+
+    public bool MoveNext()
     {
-        private readonly SceneCollection _scenes;
-        private Stack<Transform>? _stack;
-        private List<GameObject>? _roots;
-        private int _nextRoot;
-        // The object handed out last: its children are taken on the next step, after the loop has seen it.
-        private Transform? _last;
-
-        public Enumerator(SceneCollection scenes)
+        if (_stack is null)
         {
-            _scenes = scenes;
-            (_stack, _roots) = scenes.BorrowWalkBuffers();
-            _nextRoot = 0;
+            _stack = scenes.BorrowWalkStack();
+            _roots = scenes.BorrowRoots();
+        }
+        if (_last is { } last)
+        {
             _last = null;
-            Current = null!;
-        }
-
-        public GameObject Current { get; private set; }
-
-        public bool MoveNext()
-        {
-            if (_stack is null || _roots is null)
+            for (var i = last.ChildCount - 1; i >= 0; i--)
             {
-                return false;
-            }
-            if (_last is { } last)
-            {
-                _last = null;
-                for (var i = last.ChildCount - 1; i >= 0; i--)
-                {
-                    _stack.Push(last.GetChild(i));
-                }
-            }
-            while (true)
-            {
-                if (_stack.Count == 0)
-                {
-                    if (_nextRoot >= _roots.Count)
-                    {
-                        return false;
-                    }
-                    _stack.Push(_roots[_nextRoot++].Transform);
-                }
-                var t = _stack.Pop();
-                if (t.IsDestroyed)
-                {
-                    continue;
-                }
-                _last = t;
-                Current = t.GameObject;
-                return true;
+                _stack.Push(last.GetChild(i));
             }
         }
-
-        public void Dispose()
+        while (true)
         {
-            if (_stack is not null && _roots is not null)
+            if (_stack.Count == 0)
             {
-                _scenes.ReturnWalkBuffers(_stack, _roots);
+                if (_nextRoot >= _roots!.Count)
+                {
+                    return false;
+                }
+                _stack.Push(_roots[_nextRoot++].Transform);
             }
+            var t = _stack.Pop();
+            if (t.IsDestroyed)
+            {
+                continue;
+            }
+            _last = t;
+            Current = t.GameObject;
+            return true;
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_stack is not null)
+        {
+            scenes.GiveBack(_stack);
+            scenes.GiveBack(_roots!);
             _stack = null;
             _roots = null;
         }

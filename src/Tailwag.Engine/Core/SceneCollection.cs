@@ -9,13 +9,28 @@ public sealed class SceneCollection
     private readonly EngineContext _context;
     private readonly Dictionary<string, Action> _builders = new(StringComparer.Ordinal);
     private readonly List<Scene> _loaded = new();
-    private readonly List<PendingOperation> _pending = new();
+    private readonly List<PendingOperation> _pending = new(LeastFreshOperations);
+    // Loads are asked for while a level plays (its last task goes Home): the handles they return are made ahead.
+    private const int LeastFreshOperations = 4;
+    private readonly Stack<AsyncOperation> _freshOperations = new();
     private readonly Stack<Scene> _building = new();
     private Scene? _persistent;
 
     internal SceneCollection(EngineContext context) => _context = context;
 
-    private sealed record PendingOperation(string? Name, LoadSceneMode Mode, Scene? Unload, AsyncOperation Operation);
+    private readonly record struct PendingOperation(string? Name, LoadSceneMode Mode, Scene? Unload, AsyncOperation Operation);
+
+    /// <summary>Makes the handles of the next loads and unloads ahead; called while a scene loads.</summary>
+    internal void MakeAhead()
+    {
+        while (_freshOperations.Count < LeastFreshOperations)
+        {
+            _freshOperations.Push(new AsyncOperation());
+        }
+    }
+
+    // Each request gets a handle of its own, never one handed out before.
+    private AsyncOperation FreshOperation() => _freshOperations.Count > 0 ? _freshOperations.Pop() : new AsyncOperation();
 
     /// <summary>Raised after a scene's objects have woken (Awake, OnEnable), before their Start.</summary>
     public event Action<Scene, LoadSceneMode>? SceneLoaded;
@@ -40,14 +55,14 @@ public sealed class SceneCollection
         {
             throw new InvalidOperationException($"Scene '{name}' is not registered");
         }
-        var op = new AsyncOperation();
+        var op = FreshOperation();
         _pending.Add(new PendingOperation(name, mode, null, op));
         return op;
     }
 
     public AsyncOperation RequestUnload(Scene scene)
     {
-        var op = new AsyncOperation();
+        var op = FreshOperation();
         if (!scene.IsLoaded || scene.UnloadRequested)
         {
             op.Complete();
@@ -114,8 +129,8 @@ public sealed class SceneCollection
             _building.Pop();
             _context.EndBuild();
         }
-        // The spare tween handles a scene's play takes are made now, while a load may take its time.
-        _context.Tweens.TopUp();
+        // What the level will hand out as it plays (routine handles, delayed-call entries) is made now.
+        _context.MakeAhead();
         try
         {
             SceneLoaded?.Invoke(scene, mode);
@@ -234,47 +249,36 @@ public sealed class SceneCollection
     }
 
     /// <summary>Root objects of every loaded scene, the persistent ones last.</summary>
-    internal IEnumerable<GameObject> RootObjects()
-    {
-        for (var s = 0; s < _loaded.Count; s++)
-        {
-            var scene = _loaded[s];
-            var roots = scene._roots;
-            for (var i = 0; i < roots.Count; i++)
-            {
-                // A scene being unloaded still lists the roots that have left it.
-                if (roots[i].OwnScene == scene)
-                {
-                    yield return roots[i];
-                }
-            }
-        }
-        if (_persistent is not null)
-        {
-            var roots = _persistent._roots;
-            for (var i = 0; i < roots.Count; i++)
-            {
-                yield return roots[i];
-            }
-        }
-    }
+    internal RootWalk RootObjects() => new(this);
 
     /// <summary>Every live object of the loaded scenes, depth first in hierarchy order.</summary>
-    /// <remarks>A walk borrows its buffers and gives them back when the loop ends, so a search makes nothing new.</remarks>
     internal ObjectWalk AllObjects() => new(this);
 
-    internal (Stack<Transform> Stack, List<GameObject> Roots) BorrowWalkBuffers()
+    // A find walks every object; its stack and root list are kept for the next walk rather than made each time
+    // (a walk begun inside another takes buffers of its own).
+    private readonly Stack<Stack<Transform>> _spareWalkStacks = new();
+    private readonly Stack<List<GameObject>> _spareWalkRoots = new();
+
+    /// <summary>Lends a walk the roots as they are now.</summary>
+    internal List<GameObject> BorrowRoots()
     {
-        var buffers = _walkBuffers.Count > 0 ? _walkBuffers.Pop() : (new Stack<Transform>(), new List<GameObject>());
-        CollectRoots(buffers.Item2);
-        return buffers;
+        var roots = _spareWalkRoots.Count > 0 ? _spareWalkRoots.Pop() : new List<GameObject>();
+        CollectRoots(roots);
+        return roots;
     }
 
-    internal void ReturnWalkBuffers(Stack<Transform> stack, List<GameObject> roots)
+    internal Stack<Transform> BorrowWalkStack() => _spareWalkStacks.Count > 0 ? _spareWalkStacks.Pop() : new Stack<Transform>();
+
+    internal void GiveBack(List<GameObject> roots)
+    {
+        roots.Clear();
+        _spareWalkRoots.Push(roots);
+    }
+
+    internal void GiveBack(Stack<Transform> stack)
     {
         stack.Clear();
-        roots.Clear();
-        _walkBuffers.Push((stack, roots));
+        _spareWalkStacks.Push(stack);
     }
 
     // The roots as the walk starts, so objects made or moved while it runs do not upset it.
@@ -297,7 +301,4 @@ public sealed class SceneCollection
         }
     }
 
-    // A find walks every object; its stack and root list are kept for the next walk rather than made each time
-    // (a walk begun inside another takes buffers of its own).
-    private readonly Stack<(Stack<Transform> Stack, List<GameObject> Roots)> _walkBuffers = new();
 }

@@ -16,6 +16,11 @@ public sealed class Template
 
     public string Name { get; }
 
+    /// <summary>The name its copies get, worked out once rather than at every copy.</summary>
+    internal string CloneName => _cloneName ??= Name + "(Clone)";
+
+    private string? _cloneName;
+
     internal GameObject Build() => _build();
 
     public override string ToString() => $"Template '{Name}'";

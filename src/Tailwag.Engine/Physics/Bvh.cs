@@ -6,7 +6,7 @@ namespace Tailwag.Engine.Physics;
 /// A bounding-volume tree over the colliders' world boxes: built by median splits when colliders come or go,
 /// and refitted along the path to the root when one of them moves.
 /// </summary>
-internal sealed class Bvh
+internal sealed class Bvh(int leastItems)
 {
     public const int StackSize = 128;
 
@@ -18,10 +18,10 @@ internal sealed class Bvh
         public int Item;
     }
 
-    private Node[] _nodes = [];
+    private Node[] _nodes = new Node[2 * leastItems];
     private int _count;
-    private int[] _order = [];
-    private float[] _keys = [];
+    private int[] _order = new int[leastItems];
+    private float[] _keys = new float[leastItems];
     private int _refits;
 
     public int Root => _count > 0 ? 0 : -1;
@@ -40,11 +40,13 @@ internal sealed class Bvh
         {
             return;
         }
-        if (_nodes.Length < 2 * n)
+        if (_order.Length < n)
         {
-            _nodes = new Node[2 * n];
-            _order = new int[n];
-            _keys = new float[n];
+            // Doubling: colliders switched on one by one as a level plays must not remake the arrays each time.
+            var room = Math.Max(n, 2 * _order.Length);
+            _nodes = new Node[2 * room];
+            _order = new int[room];
+            _keys = new float[room];
         }
         for (var i = 0; i < n; i++)
         {

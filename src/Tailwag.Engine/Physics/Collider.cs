@@ -6,8 +6,8 @@ namespace Tailwag.Engine.Physics;
 
 /// <summary>Base of the shapes that take part in triggers and casts; the physics step walks the enabled ones.</summary>
 /// <remarks>
-/// Shapes are given in the object's local space and follow its world transform. A shape that overrides OnEnable
-/// or OnDisable calls the base, which files it for the physics step and the queries.
+/// Shapes are given in the object's local space and follow its world transform. A shape that overrides Awake,
+/// OnEnable or OnDisable calls the base, which files it for the physics step and the queries.
 /// </remarks>
 public abstract class Collider : Behaviour
 {
@@ -69,6 +69,10 @@ public abstract class Collider : Behaviour
         hit = new RaycastHit(ray.Origin + dir * t, normal, t, this);
         return true;
     }
+
+    // Works the world shape out as the object wakes (while its scene or template is built), so a collider that starts
+    // switched off makes its world vertices then, not in the step after a level switches it on.
+    protected internal override void Awake() => Refresh();
 
     protected internal override void OnEnable()
     {

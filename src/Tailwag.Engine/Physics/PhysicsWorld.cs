@@ -13,12 +13,14 @@ namespace Tailwag.Engine.Physics;
 /// </remarks>
 internal sealed partial class PhysicsWorld
 {
-    private readonly List<Collider> _colliders = new();
-    private readonly List<Collider> _triggers = new();
-    private readonly List<Collider> _meshes = new();
-    private readonly List<Collider> _changed = new();
-    private readonly List<Rigidbody> _bodies = new();
-    private readonly Bvh _tree = new();
+    private const int LeastRoom = 32;
+
+    private readonly List<Collider> _colliders = new(LeastRoom);
+    private readonly List<Collider> _triggers = new(LeastRoom);
+    private readonly List<Collider> _meshes = new(LeastRoom);
+    private readonly List<Collider> _changed = new(LeastRoom);
+    private readonly List<Rigidbody> _bodies = new(LeastRoom);
+    private readonly Bvh _tree = new(LeastRoom);
     private bool _rebuild;
     private long _transformStamp = -1;
 

@@ -6,9 +6,9 @@ internal sealed partial class PhysicsWorld
 {
     private const int StopSearchSteps = 10;
 
-    private readonly List<Collider> _bodyShapes = new();
-    private readonly List<Collider> _blockers = new();
-    private readonly HashSet<Collider> _touching = new();
+    private readonly List<Collider> _bodyShapes = new(LeastRoom);
+    private readonly List<Collider> _blockers = new(LeastRoom);
+    private readonly HashSet<Collider> _touching = new(LeastRoom);
 
     /// <summary>
     /// Moves every falling body by its velocity. A body whose solid shapes would run into a solid collider they were

@@ -12,13 +12,30 @@ internal sealed partial class PhysicsWorld
         public static Pair Of(Collider a, Collider b) => a.Id < b.Id ? new Pair(a, b) : new Pair(b, a);
     }
 
-    private HashSet<Pair> _pairs = new();
-    private HashSet<Pair> _found = new();
-    private readonly List<Collider> _candidates = new();
-    private readonly List<(Contact Kind, Pair Pair)> _events = new();
-    private readonly List<Behaviour> _receivers = new();
+    // Made with room for a level's overlaps: the world is made as the first collider is switched on, while a scene
+    // loads, and the first overlap must not be what grows them.
+    private HashSet<Pair> _pairs = new(LeastRoom);
+    private HashSet<Pair> _found = new(LeastRoom);
+    private readonly List<Collider> _candidates = new(LeastRoom);
+    private readonly List<(Contact Kind, Pair Pair)> _events = new(LeastRoom);
+    private readonly List<Behaviour> _receivers = new(LeastRoom);
+    private readonly List<Pair> _forgotten = new(LeastRoom);
 
-    private void ForgetPairs(Collider collider) => _pairs.RemoveWhere(p => p.A == collider || p.B == collider);
+    private void ForgetPairs(Collider collider)
+    {
+        foreach (var p in _pairs)
+        {
+            if (p.A == collider || p.B == collider)
+            {
+                _forgotten.Add(p);
+            }
+        }
+        foreach (var p in _forgotten)
+        {
+            _pairs.Remove(p);
+        }
+        _forgotten.Clear();
+    }
 
     private void UpdateTriggers()
     {
