@@ -26,7 +26,8 @@ public sealed partial class TweenManager
     private object?[] _writers = new object?[InitialCapacity];
     private EngineObject?[] _engineTargets = new EngineObject?[InitialCapacity];
     private int _slotCount;
-    private readonly List<Tween> _matches = new();
+    // Room for the tweens of one kill, so the first kill of a game does not grow it.
+    private readonly List<Tween> _matches = new(16);
     private readonly Tween?[] _spare = new Tween?[256];
     private int _spareCount;
     private readonly TweenExtras?[] _spareExtras = new TweenExtras?[128];
