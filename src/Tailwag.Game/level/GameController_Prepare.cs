@@ -41,11 +41,14 @@ public sealed partial class GameController
     private readonly Stack<Done> _waitingChecks = new();
     private readonly RoutineStock<int> _taskEnds;
 
-    public GameController() => _taskEnds = new RoutineStock<int>(delayComplete);
+    public GameController()
+    {
+        _taskEnds = new RoutineStock<int>(delayComplete);
+        _onCheckLanded = _enableCurrent;
+    }
 
     private void PrepareChecks(Transform holder, int count)
     {
-        _onCheckLanded = _enableCurrent;
         for (var i = 0; i < count; i++)
         {
             _taskEnds.Fill(i, 1);

@@ -110,7 +110,7 @@ public sealed partial class GameController
         var icon = m_lstTask[i];
         if (i < n - 1)
         {
-            check?.Setup(icon, _onCheckLanded ??= _enableCurrent, m_lstTask[i + 1].img_Current);
+            check?.Setup(icon, _onCheckLanded, m_lstTask[i + 1].img_Current);
         }
         else
         {
@@ -132,8 +132,8 @@ public sealed partial class GameController
 
     private void _enableCurrent(GameObject obj) => obj.SetActive(true);
 
-    // Handed to every check mark; made with the level rather than at each finished task.
-    private EnableCurrent? _onCheckLanded;
+    // Handed to every check mark; made with the screen rather than at each finished task.
+    private readonly EnableCurrent _onCheckLanded;
 
     /// <summary>Reports the finished level and returns Home with it.</summary>
     public void CompleteGame()

@@ -32,7 +32,11 @@ public sealed class NhipController : TaskController
 
     public override IReadOnlyList<string> Sounds => s_sounds;
 
-    public override void Prepare() => Tweezers?.PrepareStandins();
+    public override void Prepare()
+    {
+        Tweezers?.PrepareStandins();
+        Tweezers?.PrepareRoutines();
+    }
 
     public override bool DoneAll() => Tweezers?.DoneAll() ?? false;
 

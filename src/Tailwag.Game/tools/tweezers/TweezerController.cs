@@ -63,7 +63,7 @@ public sealed partial class TweezerController : Behaviour
     private readonly RaycastHit[] _hits = new RaycastHit[32];
 
     // Tween ends and routines, made with the tweezers (while the level loads) rather than at each catch; the
-    // routines once more for every catch the level holds (see PrepareStandins).
+    // routines once more for every catch the level holds (see PrepareRoutines).
     private const int RoutinesAhead = 8;
     private readonly Action _holdSolid;
     private readonly Action _carriedOff;
@@ -79,6 +79,17 @@ public sealed partial class TweezerController : Behaviour
         _resetWorms = new RoutineStock(ResetWorm, RoutinesAhead);
         _carriesAway = new RoutineStock(() => MoveWormOutOfScene(1f), RoutinesAhead);
     }
+
+    /// <summary>Makes one catch's routines per catch the level holds, while it loads, besides the few made with the tweezers.</summary>
+    public void PrepareRoutines()
+    {
+        var catches = CountCatches();
+        _resetWorms.Fill(catches);
+        _carriesAway.Fill(catches);
+    }
+
+    // The solids and worms still in the scene: each is one removal.
+    private int CountCatches() => GameObject.FindGameObjectsWithTag(SOLID_TAG, _found) + GameObject.FindGameObjectsWithTag(WORM_TAG, _found);
 
     /// <summary>The tool root the tweezers hang from.</summary>
     public Transform? Parent => Transform.Parent;
@@ -115,7 +126,7 @@ public sealed partial class TweezerController : Behaviour
             dragMove = tweezerHolder.GetComponent<DragToMove>();
         }
         planeTouch = GameObject.Find(PLANE_TOUCH_NAME);
-        numberOfWorm = GameObject.FindGameObjectsWithTag(SOLID_TAG, _found) + GameObject.FindGameObjectsWithTag(WORM_TAG, _found);
+        numberOfWorm = CountCatches();
         sampleWorm.Reverse();
         MakeReplacements();
     }

@@ -19,10 +19,6 @@ public sealed partial class TweezerController
             return;
         }
         _standinsPrepared = true;
-        // One routine of each per catch the level holds, besides the few made with the tweezers.
-        var catches = GameObject.FindGameObjectsWithTag(SOLID_TAG, _found) + GameObject.FindGameObjectsWithTag(WORM_TAG, _found);
-        _resetWorms.Fill(catches);
-        _carriesAway.Fill(catches);
         var holder = new GameObject("Stand-ins In Waiting");
         holder.SetActive(false);
         _standins = new GameObject?[wormReplaceTemplates.Length];
